@@ -1,0 +1,58 @@
+using Gallop.Desktop.Cli;
+using Gallop.Engine;
+
+namespace Gallop.Desktop.Hosting;
+
+/// <summary>Sets the engine up from the options, runs the game headless or in a window, and reports.</summary>
+public static class GameRunner
+{
+    public static int Run(HostOptions options)
+    {
+        var sink = new ConsoleLogSink(options.Report ? LogLevel.Warning : LogLevel.Info);
+        Debug.AddSink(sink);
+        GameContent.Register();
+
+        int seed = options.Seed ?? Environment.TickCount;
+        SystemLanguage? language = null;
+        if (options.Language is not null)
+        {
+            if (!Enum.TryParse(options.Language, ignoreCase: true, out SystemLanguage parsed) || !Enum.IsDefined(parsed))
+            {
+                Console.Error.WriteLine($"--lang: '{options.Language}' is not a language name (for example English, German, Greek).");
+                return 2;
+            }
+            language = parsed;
+        }
+        if (!SceneManager.IsRegistered(options.Scene))
+        {
+            Console.Error.WriteLine($"--scene: there is no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.RegisteredSceneNames)}.");
+            return 2;
+        }
+
+        var host = new EngineHost(new EngineOptions
+        {
+            Seed = seed,
+            DataDirectory = options.DataDirectory,
+            Language = language,
+            Headless = options.Headless,
+        });
+        var stats = new FrameStatistics();
+        host.LoadScene(options.Scene);
+
+        int result = 0;
+        if (options.Headless)
+        {
+            new HeadlessRunner(host).Run(options.FramesOrDefault, stats);
+        }
+        else
+        {
+            result = WindowRunner.Run(host, options, stats);
+        }
+
+        string? report = options.Report ? ReportWriter.Write(options, seed, stats) : null;
+        host.Shutdown();
+        if (report is not null) Console.Out.WriteLine(report);
+        Debug.RemoveSink(sink);
+        return result;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gallop.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,8 @@
+namespace Gallop.Engine;
+
+public enum CameraClearFlags
+{
+    SolidColor,
+    Depth,
+    Nothing,
+}

@@ -1,0 +1,18 @@
+using Gallop.Engine;
+
+/// <summary>Registers everything the game's content provides with the engine: scenes, templates, texts.</summary>
+public static class GameContent
+{
+    public const string LauncherScene = "ApplicationLauncher";
+
+    private static bool s_Registered;
+
+    /// <summary>Safe to call more than once; registrations outlive engine resets.</summary>
+    public static void Register()
+    {
+        if (s_Registered) return;
+        s_Registered = true;
+        Resources.AddEmbeddedTexts(typeof(GameContent).Assembly);
+        SceneManager.Register(LauncherScene, LauncherSceneBuilder.Build);
+    }
+}
