@@ -99,11 +99,11 @@ public class CollectionValueTests : FrameworkTest
         Assert.Equal("HudWindow", copy.m_Stored!.ToString());
     }
 
-    private static bool IsString(string spec) => spec.StartsWith("S:", StringComparison.Ordinal);
+    private static bool IsString(string operand) => operand.StartsWith("S:", StringComparison.Ordinal);
 
-    private static string? Text(string spec) => spec[2..] == "null" ? null : spec[2..];
+    private static string? Text(string operand) => operand[2..] == "null" ? null : operand[2..];
 
-    private static KeyValue? Handle(string spec) => spec[2..] switch
+    private static KeyValue? Handle(string operand) => operand[2..] switch
     {
         "null" => null,
         "key:null" => new KeyValue(null!),
