@@ -1,3 +1,5 @@
+using Gallop.Engine;
+
 namespace TVN.Save;
 
 /// <summary>
@@ -26,10 +28,21 @@ public sealed class SaveGameSettings
 
     public string Salt { get; }
 
-    /// <summary>The defaults, unless the environment names others.</summary>
+    /// <summary>The defaults, unless the environment names others; unusable values are reported and ignored.</summary>
     public static SaveGameSettings FromEnvironment()
-        => new(NonEmpty(Environment.GetEnvironmentVariable(PasswordVariable)) ?? DefaultPassword,
-               NonEmpty(Environment.GetEnvironmentVariable(SaltVariable)) ?? DefaultSalt);
+    {
+        string password = NonEmpty(Environment.GetEnvironmentVariable(PasswordVariable)) ?? DefaultPassword;
+        string salt = NonEmpty(Environment.GetEnvironmentVariable(SaltVariable)) ?? DefaultSalt;
+        try
+        {
+            return new SaveGameSettings(password, salt);
+        }
+        catch (ArgumentException e)
+        {
+            Debug.LogError($"{e.Message} ({PasswordVariable}, {SaltVariable}); enciphered saves are opened with the built-in settings.");
+            return new SaveGameSettings(DefaultPassword, DefaultSalt);
+        }
+    }
 
     public override string ToString() => "SaveGameSettings (password and salt not shown)";
 

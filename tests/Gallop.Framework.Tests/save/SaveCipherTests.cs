@@ -36,6 +36,29 @@ public class SaveCipherTests : SaveTest
     }
 
     [Theory]
+    [InlineData("env password 0123456789abcdef", "env salt 1234567", "env password 0123456789abcdef", "env salt 1234567")]
+    [InlineData("env password 0123456789abcdef", "sel de Guérande", "Qm7tRv2LpX9sKd4HwZ8nBc1YfJ6gTe3A", "Vk5pWq8zRn2cTs6M")]
+    public void The_environment_can_name_other_settings_and_unusable_ones_are_ignored(string password, string salt, string usedPassword, string usedSalt)
+    {
+        Environment.SetEnvironmentVariable(SaveGameSettings.PasswordVariable, password);
+        Environment.SetEnvironmentVariable(SaveGameSettings.SaltVariable, salt);
+        try
+        {
+            SaveGame.Settings = SaveGameSettings.FromEnvironment();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(SaveGameSettings.PasswordVariable, null);
+            Environment.SetEnvironmentVariable(SaveGameSettings.SaltVariable, null);
+        }
+        Write("LedgerSave", Encipher("{\"m_Coins\":6}", usedPassword, usedSalt));
+        Assert.Equal(6, SaveGame.Get<LedgerSave>().m_Coins);
+        Assert.Equal(usedSalt == salt ? 0 : 1, Log.Errors.Count());
+        Assert.All(Log.Entries, e => Assert.DoesNotContain(password, e.Message));
+        Assert.All(Log.Entries, e => Assert.DoesNotContain(salt, e.Message));
+    }
+
+    [Theory]
     [InlineData("wrong settings")]
     [InlineData("not base64")]
     [InlineData("a brace first")]
