@@ -121,12 +121,14 @@ public class InstantiateTests : EngineTest
         (GameObject template, _) = BuildTemplate();
         GameObject first = Object.Instantiate(template);
         first.GetComponent<Holder>()!.Count = 42;
+        first.IsStatic = true;
         var parent = new GameObject("parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
 
         GameObject second = Object.Instantiate(first, parent.Transform);
         var holder = second.GetComponent<Holder>()!;
         Assert.Equal(42, holder.Count);
+        Assert.True(second.IsStatic);
         Assert.Same(second.Transform.Find("child")!.GameObject, holder.Child);
         Assert.Same(parent.Transform, second.Transform.Parent);
         Assert.Equal(new Vector3(11, 2, 3), second.Transform.Position);

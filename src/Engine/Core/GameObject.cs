@@ -69,6 +69,9 @@ public sealed class GameObject : Object
 
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>Marks scenery that never moves; kept for tools and batching, the engine itself does not read it.</summary>
+    public bool IsStatic { get; set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public bool ActiveSelf => m_ActiveSelf;

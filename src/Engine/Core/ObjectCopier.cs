@@ -38,6 +38,7 @@ internal static class ObjectCopier
         {
             Layer = from.Layer,
             Tag = from.Tag,
+            IsStatic = from.IsStatic,
         };
         copy.m_ActiveSelf = from.m_ActiveSelf;
         map[from] = copy;

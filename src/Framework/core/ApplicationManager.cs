@@ -44,7 +44,7 @@ public class ApplicationManager : Singleton<ApplicationManager>
         base.OnDestroy();
     }
 
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => m_MainCamera = null;
+    private void OnSceneLoaded(Gallop.Engine.Scene scene, LoadSceneMode mode) => m_MainCamera = null;
 
     /// <summary>The answer to a low-memory warning: drop unreferenced assets, then collect garbage.</summary>
     private void ApplicationDidReceiveMemoryWarning()

@@ -1,0 +1,107 @@
+namespace TVN.AudioManager;
+
+/// <summary>Every audio event of the game, by key.</summary>
+public class AudioEnum : AudioEnumTemplate
+{
+    public static readonly AudioValue none = new("none");
+    public static readonly AudioValue enemy_ghost_big_attack = new("enemy_ghost_big_attack");
+    public static readonly AudioValue enemy_ghost_big_die = new("enemy_ghost_big_die");
+    public static readonly AudioValue enemy_ghost_big_hurt_charged = new("enemy_ghost_big_hurt_charged");
+    public static readonly AudioValue enemy_ghost_big_hurt = new("enemy_ghost_big_hurt");
+    public static readonly AudioValue enemy_ghost_big_idle = new("enemy_ghost_big_idle");
+    public static readonly AudioValue enemy_ghost_big_move_run = new("enemy_ghost_big_move_run");
+    public static readonly AudioValue enemy_ghost_big_move_slow = new("enemy_ghost_big_move_slow");
+    public static readonly AudioValue enemy_ghost_big_spot_player = new("enemy_ghost_big_spot_player");
+    public static readonly AudioValue foley_enemy_ghost_die = new("foley_enemy_ghost_die");
+    public static readonly AudioValue foley_enemy_ghost_attack = new("foley_enemy_ghost_attack");
+    public static readonly AudioValue foley_enemy_ghost_hurt = new("foley_enemy_ghost_hurt");
+    public static readonly AudioValue foley_enemy_ghost_hurt_charged = new("foley_enemy_ghost_hurt_charged");
+    public static readonly AudioValue foley_enemy_ghost_idle = new("foley_enemy_ghost_idle");
+    public static readonly AudioValue foley_enemy_ghost_move_run = new("foley_enemy_ghost_move_run");
+    public static readonly AudioValue foley_enemy_ghost_move_slow = new("foley_enemy_ghost_move_slow");
+    public static readonly AudioValue enemy_ghost_huge_attack = new("enemy_ghost_huge_attack");
+    public static readonly AudioValue enemy_ghost_huge_die = new("enemy_ghost_huge_die");
+    public static readonly AudioValue enemy_ghost_huge_hurt_charged = new("enemy_ghost_huge_hurt_charged");
+    public static readonly AudioValue enemy_ghost_huge_hurt = new("enemy_ghost_huge_hurt");
+    public static readonly AudioValue enemy_ghost_huge_idle = new("enemy_ghost_huge_idle");
+    public static readonly AudioValue enemy_ghost_huge_move_run = new("enemy_ghost_huge_move_run");
+    public static readonly AudioValue enemy_ghost_huge_move_slow = new("enemy_ghost_huge_move_slow");
+    public static readonly AudioValue enemy_ghost_huge_spot_player = new("enemy_ghost_huge_spot_player");
+    public static readonly AudioValue enemy_ghost_medium_attack = new("enemy_ghost_medium_attack");
+    public static readonly AudioValue enemy_ghost_medium_die = new("enemy_ghost_medium_die");
+    public static readonly AudioValue enemy_ghost_medium_hurt = new("enemy_ghost_medium_hurt");
+    public static readonly AudioValue enemy_ghost_medium_hurt_charged = new("enemy_ghost_medium_hurt_charged");
+    public static readonly AudioValue enemy_ghost_medium_idle = new("enemy_ghost_medium_idle");
+    public static readonly AudioValue enemy_ghost_medium_move_run = new("enemy_ghost_medium_move_run");
+    public static readonly AudioValue enemy_ghost_medium_move_slow = new("enemy_ghost_medium_move_slow");
+    public static readonly AudioValue enemy_ghost_medium_spot_player = new("enemy_ghost_medium_spot_player");
+    public static readonly AudioValue enemy_ghost_small_attack = new("enemy_ghost_small_attack");
+    public static readonly AudioValue enemy_ghost_small_die = new("enemy_ghost_small_die");
+    public static readonly AudioValue enemy_ghost_small_hurt = new("enemy_ghost_small_hurt");
+    public static readonly AudioValue enemy_ghost_small_hurt_charged = new("enemy_ghost_small_hurt_charged");
+    public static readonly AudioValue enemy_ghost_small_idle = new("enemy_ghost_small_idle");
+    public static readonly AudioValue enemy_ghost_small_move_run = new("enemy_ghost_small_move_run");
+    public static readonly AudioValue enemy_ghost_small_move_slow = new("enemy_ghost_small_move_slow");
+    public static readonly AudioValue enemy_ghost_small_spot_player = new("enemy_ghost_small_spot_player");
+    public static readonly AudioValue enemy_rider_charge = new("enemy_rider_charge");
+    public static readonly AudioValue enemy_rider_charge_pull = new("enemy_rider_charge_pull");
+    public static readonly AudioValue enemy_rider_charge_pull_complete = new("enemy_rider_charge_pull_complete");
+    public static readonly AudioValue enemy_rider_charge_release = new("enemy_rider_charge_release");
+    public static readonly AudioValue enemy_rider_die = new("enemy_rider_die");
+    public static readonly AudioValue enemy_rider_hit = new("enemy_rider_hit");
+    public static readonly AudioValue enemy_rider_horse_idle = new("enemy_rider_horse_idle");
+    public static readonly AudioValue enemy_rider_horse_move = new("enemy_rider_horse_move");
+    public static readonly AudioValue enemy_rider_hurt = new("enemy_rider_hurt");
+    public static readonly AudioValue enemy_rider_stunned = new("enemy_rider_stunned");
+    public static readonly AudioValue inventory_select_horse = new("inventory_select_horse");
+    public static readonly AudioValue inventory_select_rider = new("inventory_select_rider");
+    public static readonly AudioValue inventory_select_shield = new("inventory_select_shield");
+    public static readonly AudioValue inventory_select_sword = new("inventory_select_sword");
+    public static readonly AudioValue inventory_unavailable = new("inventory_unavailable");
+    public static readonly AudioValue amb_level = new("amb_level");
+    public static readonly AudioValue mus_level_battle = new("mus_level_battle");
+    public static readonly AudioValue mus_level_roam = new("mus_level_roam");
+    public static readonly AudioValue stg_level_completed = new("stg_level_completed");
+    public static readonly AudioValue stg_level_player_death = new("stg_level_player_death");
+    public static readonly AudioValue stg_level_player_roam = new("stg_level_player_roam");
+    public static readonly AudioValue stg_level_player_spotted = new("stg_level_player_spotted");
+    public static readonly AudioValue stg_level_start = new("stg_level_start");
+    public static readonly AudioValue level_object_chest_open = new("level_object_chest_open");
+    public static readonly AudioValue level_object_door_locked = new("level_object_door_locked");
+    public static readonly AudioValue level_object_door_open = new("level_object_door_open");
+    public static readonly AudioValue level_object_door_open_golden = new("level_object_door_open_golden");
+    public static readonly AudioValue level_object_fern_chop = new("level_object_fern_chop");
+    public static readonly AudioValue level_object_gold_pickup = new("level_object_gold_pickup");
+    public static readonly AudioValue level_object_health_pickup = new("level_object_health_pickup");
+    public static readonly AudioValue level_object_key_pickup = new("level_object_key_pickup");
+    public static readonly AudioValue mus_title = new("mus_title");
+    public static readonly AudioValue ui_menu_horse_move_loop = new("ui_menu_horse_move_loop");
+    public static readonly AudioValue ui_menu_horse_move_out_loop = new("ui_menu_horse_move_out_loop");
+    public static readonly AudioValue player_die = new("player_die");
+    public static readonly AudioValue player_horse_idle = new("player_horse_idle");
+    public static readonly AudioValue player_horse_move = new("player_horse_move");
+    public static readonly AudioValue player_sword_charge_pull = new("player_sword_charge_pull");
+    public static readonly AudioValue player_sword_charge_pull_complete = new("player_sword_charge_pull_complete");
+    public static readonly AudioValue player_sword_charge_release = new("player_sword_charge_release");
+    public static readonly AudioValue player_sword_hit = new("player_sword_hit");
+    public static readonly AudioValue player_sword_hurt = new("player_sword_hurt");
+    public static readonly AudioValue player_sword_swing = new("player_sword_swing");
+    public static readonly AudioValue player_block = new("player_block");
+    public static readonly AudioValue result_appears = new("result_appears");
+    public static readonly AudioValue result_button_appears = new("result_button_appears");
+    public static readonly AudioValue result_new_player_title = new("result_new_player_title");
+    public static readonly AudioValue result_tally = new("result_tally");
+    public static readonly AudioValue mus_tournament = new("mus_tournament");
+    public static readonly AudioValue ui_button_press_help_arrow = new("ui_button_press_help_arrow");
+    public static readonly AudioValue ui_button_press_inventory = new("ui_button_press_inventory");
+    public static readonly AudioValue ui_button_press_shield = new("ui_button_press_shield");
+    public static readonly AudioValue ui_button_press_sound_setting = new("ui_button_press_sound_setting");
+    public static readonly AudioValue ui_health_low = new("ui_health_low");
+    public static readonly AudioValue ui_popup_in = new("ui_popup_in");
+    public static readonly AudioValue ui_popup_out = new("ui_popup_out");
+    public static readonly AudioValue ui_purchase = new("ui_purchase");
+
+    public AudioEnum()
+    {
+    }
+}
