@@ -45,6 +45,8 @@ internal static class EventTimeline
         double start = repeat == EventRepeat.Once ? 0 : pass * period;
         // Within a pass, events come in time-line order: reversed on a mirrored pass, and again when playing backwards.
         bool ascending = forward != mirrored;
+        // Starting exactly where one pass ends and the next begins counts as the start of the next only.
+        bool startsHere = includeStart && (repeat == EventRepeat.Once || pass == (long)Math.Floor(from / period));
         int count = events.Count;
         for (int n = 0; n < count && n < events.Count; n++)
         {
@@ -54,7 +56,7 @@ internal static class EventTimeline
             // A ping-pong turn is one moment: the pass that starts there leaves it to the pass that ended there.
             if (repeat == EventRepeat.PingPong && pass != 0 && offset == 0) continue;
             double at = start + offset;
-            if (!Passed(at, from, to, forward, includeStart)) continue;
+            if (!Passed(at, from, to, forward, startsHere)) continue;
             if (!sink.Fire(e)) return false;
         }
         return true;
