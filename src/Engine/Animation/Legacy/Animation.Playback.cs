@@ -31,6 +31,7 @@ public sealed partial class Animation
     /// </summary>
     public bool Play(string name)
     {
+        m_AutoPlayPending = false;
         if (Find(name, "Play") is not { } state) return false;
         m_Queue.Clear();
         StopAllBut(state);
@@ -42,6 +43,7 @@ public sealed partial class Animation
     /// <summary>Fades the clip in over <paramref name="fadeLength"/> seconds while every other clip fades out and stops.</summary>
     public void CrossFade(string name, float fadeLength = 0.3f)
     {
+        m_AutoPlayPending = false;
         if (!float.IsFinite(fadeLength) || fadeLength <= 0f)
         {
             Play(name);
@@ -68,6 +70,7 @@ public sealed partial class Animation
     /// </summary>
     public AnimationState? PlayQueued(string name, QueueMode queue = QueueMode.CompleteOthers)
     {
+        m_AutoPlayPending = false;
         if (Find(name, "PlayQueued") is not { } state) return null;
         if (queue == QueueMode.PlayNow)
         {
@@ -82,6 +85,7 @@ public sealed partial class Animation
     /// <summary>Stops and rewinds every clip and drops the queue; the pose stays where it is.</summary>
     public void Stop()
     {
+        m_AutoPlayPending = false;
         m_Queue.Clear();
         foreach (AnimationState s in m_States) s.Stop();
     }

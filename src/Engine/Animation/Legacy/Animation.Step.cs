@@ -4,6 +4,7 @@ public sealed partial class Animation
 {
     void IAnimationDriver.Advance(float deltaTime)
     {
+        PlayAutomaticallyIfDue();
         if (m_States.Count == 0) return;
         BindIfNeeded();
         List<AnimationState> states = m_States;

@@ -22,6 +22,7 @@ public sealed partial class Animation : Behaviour, IAnimationDriver, IAnimationE
     [NonSerialized] private int m_AnimationSlot = -1;
     [NonSerialized] private AnimationState? m_FiringState;
     [NonSerialized] private int m_FiringSerial;
+    [NonSerialized] private bool m_AutoPlayPending;
 
     /// <summary>The default clip, played by <see cref="Play()"/>; setting one adds it when it is not there yet.</summary>
     public AnimationClip? Clip
@@ -31,6 +32,7 @@ public sealed partial class Animation : Behaviour, IAnimationDriver, IAnimationE
         {
             m_Clip = value;
             if (value is not null && this[value.Name] is null) AddClip(value, value.Name);
+            if (IsActiveAndEnabled) PlayAutomaticallyIfDue();
         }
     }
 
@@ -114,11 +116,19 @@ public sealed partial class Animation : Behaviour, IAnimationDriver, IAnimationE
     internal override void EngineEnable()
     {
         AnimationSystem.Register(this);
-        if (m_PlayAutomatically && m_Clip is not null)
-        {
-            Stop();
-            Play();
-        }
+        // A component built in code gets its clip after it is enabled; it starts when the clip arrives,
+        // unless the game has played something meanwhile.
+        m_AutoPlayPending = true;
+        PlayAutomaticallyIfDue();
+    }
+
+    private void PlayAutomaticallyIfDue()
+    {
+        if (!m_AutoPlayPending || m_Clip is null) return;
+        m_AutoPlayPending = false;
+        if (!m_PlayAutomatically) return;
+        Stop();
+        Play();
     }
 
     internal override void EngineDisable() => AnimationSystem.Unregister(this);
