@@ -11,8 +11,6 @@ internal static class AnimationSystem
     private static int s_Count;
     private static int s_Holes;
 
-    public static int ActiveCount => s_Count - s_Holes;
-
     public static void Register<T>(T driver) where T : Component, IAnimationDriver
     {
         if (driver.AnimationSlot >= 0) return;

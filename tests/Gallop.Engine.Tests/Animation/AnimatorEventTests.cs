@@ -134,4 +134,29 @@ public class AnimatorEventTests : EngineTest
         Step(10);
         Assert.Equal(["enter A 0", "enter B 0", "exit A"], heard);
     }
+
+    [Fact]
+    public void A_listener_may_move_the_animator_on_when_told_a_state_ended()
+    {
+        var c = new AnimatorController("Test");
+        AnimatorState a = c.AddState("A", 1f, loop: true);
+        AnimatorState b = c.AddState("B", 1f, loop: true);
+        c.AddState("C", 1f, loop: true);
+        a.AddTransition(b, 0.1f).ExitAt(0.1f);
+        Rig rig = Rig.Build(c);
+        var heard = new List<string>();
+        rig.Animator.StateEntered += (_, _, info) => heard.Add("enter " + Name(info));
+        rig.Animator.StateExited += (animator, _, info) =>
+        {
+            heard.Add("exit " + Name(info));
+            if (info.IsName("A")) animator.Play("C");
+        };
+
+        Step(20);
+        Assert.True(rig.IsIn("C"));
+        Assert.False(rig.Animator.IsInTransition(0));
+        Assert.Equal(["enter A", "enter B", "exit A", "exit B", "enter C"], heard);
+    }
+
+    private static string Name(AnimatorStateInfo info) => info.IsName("A") ? "A" : info.IsName("B") ? "B" : "C";
 }

@@ -171,6 +171,23 @@ public class AnimatorPoseTests : EngineTest
     }
 
     [Fact]
+    public void Rebind_finds_parts_added_after_the_animator_started()
+    {
+        var c = new AnimatorController("Armed");
+        c.AddState("S", 1f, loop: true).AddTrack(AnimationTrack.Position("Sword", (0f, Vector3.UnitY)));
+        Rig rig = Rig.Build(c);
+        Step();
+        var sword = new GameObject("Sword");
+        sword.Transform.SetParent(rig.Root.Transform, false);
+        Step();
+        Assert.Equal(Vector3.Zero, sword.Transform.LocalPosition);
+
+        rig.Animator.Rebind();
+        Step();
+        Assert.Equal(Vector3.UnitY, sword.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void An_upper_layer_overrides_the_base_by_its_weight()
     {
         AnimatorController c = Walker(blend: 0f);

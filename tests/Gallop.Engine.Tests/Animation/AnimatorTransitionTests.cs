@@ -245,5 +245,11 @@ public class AnimatorTransitionTests : EngineTest
         Assert.Contains(Log.Entries, e => e.Message.Contains("'nope' does not exist"));
         Assert.Contains(Log.Entries, e => e.Message.Contains("'flag' is a Bool, not a Float"));
         Assert.Contains(Log.Entries, e => e.Message.Contains("'Nowhere' could not be found"));
+
+        var bare = new GameObject("Bare").AddComponent<Animator>();
+        bare.SetTrigger("x");
+        bare.Play("Idle");
+        Step();
+        Assert.Single(Log.Warnings, w => w.Contains("has no controller"));
     }
 }

@@ -35,7 +35,7 @@ public class LegacyAnimationTests : EngineTest
 
     [Theory]
     [InlineData(WrapMode.Once, 1, 1, 1)]
-    [InlineData(WrapMode.Loop, 3, 3, 2)]      // 2.5 loops: starts at 0, 1, 2; ends at 1, 2
+    [InlineData(WrapMode.Loop, 3, 3, 2)]      // 2.6 loops: starts at 0, 1, 2; ends at 1, 2
     [InlineData(WrapMode.PingPong, 2, 3, 1)]  // forward, back, forward: the turns at 1 and 2 fire once
     public void Clip_events_fire_once_per_pass(WrapMode wrap, int begins, int middles, int finishes)
     {
@@ -43,7 +43,7 @@ public class LegacyAnimationTests : EngineTest
         ClipRig rig = ClipRig.Build(clip);
         rig.Animation.Play("slide");
 
-        Step(150);
+        Step(155);
         Assert.Equal(begins, rig.Log.Count("Begin"));
         Assert.Equal(middles, rig.Log.Count("Middle"));
         Assert.Equal(finishes, rig.Log.Count("Finish"));

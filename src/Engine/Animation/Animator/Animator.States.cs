@@ -12,7 +12,10 @@ public sealed partial class Animator
     public void Play(int stateHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
         => Play(stateHash, layer, normalizedTime, null);
 
-    /// <summary>Blends into a state over <paramref name="duration"/> seconds, starting it at <paramref name="normalizedTimeOffset"/>.</summary>
+    /// <summary>
+    /// Blends into a state over <paramref name="duration"/> seconds, starting it at <paramref name="normalizedTimeOffset"/>;
+    /// a running blend is cut. Nothing happens when the layer already plays, or blends into, that state (use Play to restart it).
+    /// </summary>
     public void CrossFade(string stateName, float duration, int layer = -1, float normalizedTimeOffset = 0f)
         => CrossFade(StringToHash(stateName ?? ""), duration, layer, normalizedTimeOffset, stateName);
 

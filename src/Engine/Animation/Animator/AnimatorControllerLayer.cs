@@ -57,6 +57,7 @@ public sealed class AnimatorControllerLayer
 
     public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination, float duration = 0.1f)
     {
+        ArgumentNullException.ThrowIfNull(destination);
         var transition = new AnimatorStateTransition(null, destination, duration);
         if (Check(destination)) m_AnyStateTransitions.Add(transition);
         Controller.Touch();

@@ -12,6 +12,10 @@ internal sealed class AnimatorLayerPlayer : IAnimationEventSink
     private float m_BlendElapsed;
     private float m_BlendDuration;
     private int m_FiringSerial;
+    // States left during one change, told to listeners once the change is complete.
+    private (AnimatorState State, double Time)[] m_Exits = new (AnimatorState, double)[4];
+    private int m_ExitCount;
+    private bool m_TellingExits;
 
     public AnimatorLayerPlayer(Animator animator, AnimatorControllerLayer layer)
     {
@@ -62,6 +66,7 @@ internal sealed class AnimatorLayerPlayer : IAnimationEventSink
         }
         SourceFrozen = false;
         Serial++;
+        TellExits();
     }
 
     /// <summary>Starts a blend into <paramref name="state"/>; a running blend is interrupted.</summary>
@@ -86,6 +91,7 @@ internal sealed class AnimatorLayerPlayer : IAnimationEventSink
     {
         if (InTransition ? m_Next.State == state : m_Current.State == state) return;
         BlendTo(state, duration, float.IsNaN(offset) ? 0f : offset);
+        TellExits();
     }
 
     public void AdvanceTimes(float deltaTime, AnimatorParameterSet parameters)
@@ -115,6 +121,7 @@ internal sealed class AnimatorLayerPlayer : IAnimationEventSink
         if (!InTransition) return;
         m_BlendElapsed += Math.Abs(deltaTime);
         if (m_BlendElapsed >= m_BlendDuration) FinishBlend();
+        TellExits();
     }
 
     /// <summary>Fires the first transition that is ready: from any state first, then from the playing state.</summary>
@@ -128,6 +135,7 @@ internal sealed class AnimatorLayerPlayer : IAnimationEventSink
         if (fired is null) return;
         parameters.ConsumeTriggers(fired);
         BlendTo(fired.Destination, fired.Duration, fired.Offset);
+        TellExits();
     }
 
     public float SpeedMultiplier(AnimatorState state, AnimatorParameterSet parameters)
@@ -180,11 +188,31 @@ internal sealed class AnimatorLayerPlayer : IAnimationEventSink
         return EventTimeline.Fire(state.EventList, from, to, 1.0, repeat, fresh, this) && StillFiring;
     }
 
-    /// <summary>Empties the slot, then tells listeners (who may start something new) that its state ended.</summary>
+    /// <summary>Empties the slot; listeners hear of the state it held once the whole change is done.</summary>
     private void Exit(ref AnimatorSlot slot)
     {
-        AnimatorSlot old = slot;
+        if (slot.State is { } state && slot.Announced)
+        {
+            if (m_ExitCount == m_Exits.Length) Array.Resize(ref m_Exits, m_Exits.Length * 2);
+            m_Exits[m_ExitCount++] = (state, slot.Time);
+        }
         slot = default;
-        if (old.State is { } state && old.Announced) m_Animator.RaiseStateExited(Index, state, old.Time);
+    }
+
+    private void TellExits()
+    {
+        // A listener may change the layer again: its exits join the list and this loop tells them in turn.
+        if (m_TellingExits) return;
+        m_TellingExits = true;
+        try
+        {
+            for (int i = 0; i < m_ExitCount; i++) m_Animator.RaiseStateExited(Index, m_Exits[i].State, m_Exits[i].Time);
+        }
+        finally
+        {
+            Array.Clear(m_Exits, 0, m_ExitCount);
+            m_ExitCount = 0;
+            m_TellingExits = false;
+        }
     }
 }

@@ -94,6 +94,7 @@ public sealed class AnimatorState
 
     public AnimatorState AddEvent(AnimationEvent animationEvent)
     {
+        ArgumentNullException.ThrowIfNull(animationEvent);
         if (!animationEvent.IsValid(Name)) return this;
         if (animationEvent.Time > 1f)
         {
@@ -107,6 +108,7 @@ public sealed class AnimatorState
     /// <summary>Adds a pose track; its key times are normalised times of this state.</summary>
     public AnimatorState AddTrack(AnimationTrack track)
     {
+        ArgumentNullException.ThrowIfNull(track);
         if (track.KeyCount == 0) return this;
         m_Tracks.Add(track);
         Layer.Controller.Touch();
@@ -115,6 +117,7 @@ public sealed class AnimatorState
 
     public AnimatorStateTransition AddTransition(AnimatorState destination, float duration = 0.1f)
     {
+        ArgumentNullException.ThrowIfNull(destination);
         var transition = new AnimatorStateTransition(this, destination, duration);
         if (Layer.Check(destination)) m_Transitions.Add(transition);
         Layer.Controller.Touch();

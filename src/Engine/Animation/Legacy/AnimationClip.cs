@@ -48,6 +48,7 @@ public sealed class AnimationClip : Object
 
     public AnimationClip AddTrack(AnimationTrack track)
     {
+        ArgumentNullException.ThrowIfNull(track);
         if (track.KeyCount == 0) return this;
         m_Tracks.Add(track);
         m_EndOfContent = Math.Max(m_EndOfContent, track.EndTime);
@@ -60,6 +61,7 @@ public sealed class AnimationClip : Object
 
     public AnimationClip AddEvent(AnimationEvent animationEvent)
     {
+        ArgumentNullException.ThrowIfNull(animationEvent);
         if (!animationEvent.IsValid(Name)) return this;
         AnimationEvent.InsertSorted(m_Events, animationEvent);
         m_EndOfContent = Math.Max(m_EndOfContent, animationEvent.Time);

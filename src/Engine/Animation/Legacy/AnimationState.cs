@@ -94,6 +94,7 @@ public sealed class AnimationState
             if (!float.IsFinite(value)) { Warnings.NonFinite(m_Owner, "animation weight"); return; }
             m_Weight = Math.Max(0f, value);
             FadeRate = 0f;
+            StopWhenFaded = false;
         }
     }
 
