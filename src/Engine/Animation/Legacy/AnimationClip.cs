@@ -9,7 +9,7 @@ public sealed class AnimationClip : Object
 {
     private readonly List<AnimationTrack> m_Tracks = new();
     private readonly List<AnimationEvent> m_Events = new();
-    private float m_Length;
+    private float m_Length = -1f;
     private float m_EndOfContent;
 
     /// <param name="length">Seconds; without one, the time of the last key or event.</param>
@@ -17,8 +17,8 @@ public sealed class AnimationClip : Object
     {
         Name = name ?? "";
         WrapMode = wrapMode;
-        if (length >= 0f || !float.IsFinite(length)) Length = length;
-        else m_Length = -1f;
+        // A negative length (the default) means: as long as the content.
+        if (!(length < 0f)) Length = length;
     }
 
     /// <summary>Seconds of one play.</summary>
@@ -28,7 +28,7 @@ public sealed class AnimationClip : Object
         set
         {
             if (float.IsFinite(value) && value >= 0f) m_Length = value;
-            else Debug.LogError($"Clip '{Name}' cannot last {value} s; it must be 0 or more.");
+            else Debug.LogError($"Clip '{Name}' cannot last {value} s; it must be 0 or more. It keeps its length of {Length} s.");
             Version++;
         }
     }
