@@ -60,6 +60,7 @@ public sealed class EngineHost
         RunHooks(World.UpdateHooks, HookKind.Update);
         World.Invokes.RunDue();
         World.Coroutines.ResumeAfterUpdate();
+        AnimationSystem.Advance();
         RunHooks(World.LateUpdateHooks, HookKind.LateUpdate);
 
         long beforeRender = Stopwatch.GetTimestamp();
@@ -192,5 +193,6 @@ public sealed class EngineHost
         Resources.Reset();
         Application.Reset();
         Warnings.Reset();
+        AnimationSystem.Reset();
     }
 }
