@@ -134,6 +134,7 @@ public sealed class EngineHost
             try
             {
                 RunHooks(World.FixedUpdateHooks, HookKind.FixedUpdate);
+                PhysicsWorld.Step(Time.FixedDeltaTime);
                 World.Coroutines.ResumeAfterFixedStep();
             }
             finally
@@ -192,5 +193,6 @@ public sealed class EngineHost
         Resources.Reset();
         Application.Reset();
         Warnings.Reset();
+        PhysicsWorld.Reset();
     }
 }

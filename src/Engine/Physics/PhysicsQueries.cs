@@ -1,0 +1,231 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Gallop.Engine;
+
+/// <summary>
+/// Ray, sphere-cast and overlap queries: static colliders through the grid (nearest cells first, stopping
+/// once the best hit lies before the next cell), then the colliders of bodies. Bad input misses and is
+/// reported once.
+/// </summary>
+internal static class PhysicsQueries
+{
+    private static readonly List<RaycastHit> s_Hits = new();
+    private static readonly List<Collider> s_Near = new();
+
+    /// <summary>Validates a ray; normalises the direction. False (with a warning, once) for bad input.</summary>
+    public static bool CheckRay(Vector3 origin, Vector3 direction, ref float maxDistance)
+    {
+        if (!CheckPoint(origin)) return false;
+        if (!direction.AllFinite || direction.LengthSquared() < 1E-10f)
+        {
+            Warnings.Once("physics:direction", "A physics query was given a zero or non-finite direction; it hits nothing.");
+            return false;
+        }
+        if (float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            Warnings.Once("physics:distance", $"A physics query was given a distance of {maxDistance}; it hits nothing.");
+            return false;
+        }
+        maxDistance = MathF.Min(maxDistance, 1E7f);
+        return true;
+    }
+
+    public static bool CheckPoint(Vector3 point)
+    {
+        if (point.AllFinite) return true;
+        Warnings.Once("physics:origin", "A physics query was given a position that is not a number; it hits nothing.");
+        return false;
+    }
+
+    public static bool CheckRadius(float radius)
+    {
+        if (float.IsFinite(radius) && radius >= 0f) return true;
+        Warnings.Once("physics:radius", $"A physics query was given a radius of {radius}; it hits nothing.");
+        return false;
+    }
+
+    public static bool HitsTriggers(QueryTriggerInteraction q)
+        => q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && Physics.QueriesHitTriggers);
+
+    private static bool Accepts(Collider c, int mask, bool triggers)
+        => (mask & (1 << c.GameObject.Layer)) != 0 && (triggers || !c.IsTrigger);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    {
+        hit = default;
+        if (!CheckRay(origin, direction, ref maxDistance)) return false;
+        Vector3 dir = Vector3.Normalize(direction);
+        bool triggers = HitsTriggers(q);
+        var best = new Nearest(maxDistance);
+        PhysicsWorld.EnsureGrid();
+        StaticGrid grid = PhysicsWorld.Grid;
+        IReadOnlyList<Collider> statics = PhysicsWorld.Statics;
+        int stamp = PhysicsWorld.NextStamp();
+        foreach (int index in grid.Oversized) TestRay(statics[index], origin, dir, mask, triggers, stamp, ref best);
+        var walk = new GridRayWalk(grid, origin, dir, maxDistance);
+        while (walk.Next(out int x, out int z, out float exit))
+        {
+            foreach (int index in grid.Cell(z * grid.Width + x)) TestRay(statics[index], origin, dir, mask, triggers, stamp, ref best);
+            if (best.Collider is not null && best.Distance <= exit) break;
+        }
+        foreach (Rigidbody body in PhysicsWorld.Bodies)
+        {
+            foreach (Collider c in body.m_Colliders) TestRay(c, origin, dir, mask, triggers, stamp, ref best);
+        }
+        if (best.Collider is null) return false;
+        hit = new RaycastHit(best.Collider, origin + dir * best.Distance, best.Normal, best.Distance);
+        return true;
+    }
+
+    private static void TestRay(Collider c, Vector3 origin, Vector3 dir, int mask, bool triggers, int stamp, ref Nearest best)
+    {
+        if (c.m_QueryStamp == stamp || !Accepts(c, mask, triggers)) return;
+        c.m_QueryStamp = stamp;
+        c.RefreshShape();
+        if (!c.m_Shape.Valid) return;
+        if (RayTests.Raycast(c.m_Shape, origin, dir, best.Distance, out float t, out Vector3 normal)) best.Offer(c, t, normal);
+    }
+
+    /// <summary>Every hit along the ray, nearest first, into the shared list (valid until the next query).</summary>
+    public static List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q)
+    {
+        s_Hits.Clear();
+        if (!CheckRay(origin, direction, ref maxDistance)) return s_Hits;
+        Vector3 dir = Vector3.Normalize(direction);
+        bool triggers = HitsTriggers(q);
+        PhysicsWorld.EnsureGrid();
+        StaticGrid grid = PhysicsWorld.Grid;
+        IReadOnlyList<Collider> statics = PhysicsWorld.Statics;
+        int stamp = PhysicsWorld.NextStamp();
+        foreach (int index in grid.Oversized) CollectRay(statics[index], origin, dir, maxDistance, mask, triggers, stamp);
+        var walk = new GridRayWalk(grid, origin, dir, maxDistance);
+        while (walk.Next(out int x, out int z, out _))
+        {
+            foreach (int index in grid.Cell(z * grid.Width + x)) CollectRay(statics[index], origin, dir, maxDistance, mask, triggers, stamp);
+        }
+        foreach (Rigidbody body in PhysicsWorld.Bodies)
+        {
+            foreach (Collider c in body.m_Colliders) CollectRay(c, origin, dir, maxDistance, mask, triggers, stamp);
+        }
+        CollectionsMarshal.AsSpan(s_Hits).Sort(default(ByDistance));
+        return s_Hits;
+    }
+
+    private static void CollectRay(Collider c, Vector3 origin, Vector3 dir, float maxDistance, int mask, bool triggers, int stamp)
+    {
+        if (c.m_QueryStamp == stamp || !Accepts(c, mask, triggers)) return;
+        c.m_QueryStamp = stamp;
+        c.RefreshShape();
+        if (c.m_Shape.Valid && RayTests.Raycast(c.m_Shape, origin, dir, maxDistance, out float t, out Vector3 normal))
+            s_Hits.Add(new RaycastHit(c, origin + dir * t, normal, t));
+    }
+
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    {
+        hit = default;
+        if (!CheckRadius(radius) || !CheckRay(origin, direction, ref maxDistance)) return false;
+        Vector3 dir = Vector3.Normalize(direction);
+        bool triggers = HitsTriggers(q);
+        PhysicsWorld.EnsureGrid();
+        GatherAlongRay(origin, dir, radius, maxDistance);
+        var best = new Nearest(maxDistance);
+        Vector3 bestPoint = default;
+        foreach (Collider c in s_Near)
+        {
+            if (!Accepts(c, mask, triggers)) continue;
+            if (RayTests.SphereCast(c.m_Shape, origin, dir, radius, best.Distance, out float t, out Vector3 point, out Vector3 normal)
+                && best.Offer(c, t, normal)) bestPoint = point;
+        }
+        s_Near.Clear();
+        if (best.Collider is null) return false;
+        hit = new RaycastHit(best.Collider, bestPoint, best.Normal, best.Distance);
+        return true;
+    }
+
+    /// <summary>Colliders that a sphere swept along the ray could touch: the cells it crosses and their neighbours.</summary>
+    private static void GatherAlongRay(Vector3 origin, Vector3 dir, float radius, float maxDistance)
+    {
+        s_Near.Clear();
+        StaticGrid grid = PhysicsWorld.Grid;
+        IReadOnlyList<Collider> statics = PhysicsWorld.Statics;
+        int stamp = PhysicsWorld.NextStamp();
+        foreach (int index in grid.Oversized) Keep(statics[index], stamp);
+        int reach = (int)MathF.Ceiling(radius * grid.InvCellSize);
+        var walk = new GridRayWalk(grid, origin, dir, maxDistance);
+        while (walk.Next(out int cx, out int cz, out _))
+        {
+            for (int z = Math.Max(0, cz - reach); z <= Math.Min(grid.Depth - 1, cz + reach); z++)
+            {
+                for (int x = Math.Max(0, cx - reach); x <= Math.Min(grid.Width - 1, cx + reach); x++)
+                {
+                    foreach (int index in grid.Cell(z * grid.Width + x)) Keep(statics[index], stamp);
+                }
+            }
+        }
+        foreach (Rigidbody body in PhysicsWorld.Bodies)
+        {
+            foreach (Collider c in body.m_Colliders) Keep(c, stamp);
+        }
+    }
+
+    private static void Keep(Collider c, int stamp)
+    {
+        if (c.m_QueryStamp == stamp) return;
+        c.m_QueryStamp = stamp;
+        c.RefreshShape();
+        if (c.m_Shape.Valid) s_Near.Add(c);
+    }
+
+    /// <summary>Colliders touching the sphere, into the shared list (valid until the next query).</summary>
+    public static List<Collider> Overlap(Vector3 center, float radius, int mask, QueryTriggerInteraction q, bool firstOnly)
+    {
+        s_Near.Clear();
+        if (!CheckRadius(radius) || !CheckPoint(center)) return s_Near;
+        bool triggers = HitsTriggers(q);
+        PhysicsWorld.EnsureGrid();
+        var r = new Vector3(radius);
+        PhysicsWorld.GatherStatics(center - r, center + r, s_Near, solidOnly: false);
+        int write = 0;
+        for (int i = 0; i < s_Near.Count; i++)
+        {
+            Collider c = s_Near[i];
+            if (Accepts(c, mask, triggers) && c.m_Shape.DistanceTo(center) <= radius) s_Near[write++] = c;
+        }
+        s_Near.RemoveRange(write, s_Near.Count - write);
+        if (firstOnly && s_Near.Count > 0) return s_Near;
+        foreach (Rigidbody body in PhysicsWorld.Bodies)
+        {
+            foreach (Collider c in body.m_Colliders)
+            {
+                if (!Accepts(c, mask, triggers)) continue;
+                c.RefreshShape();
+                if (c.m_Shape.Valid && c.m_Shape.DistanceTo(center) <= radius) s_Near.Add(c);
+                if (firstOnly && s_Near.Count > 0) return s_Near;
+            }
+        }
+        return s_Near;
+    }
+
+    private struct Nearest(float maxDistance)
+    {
+        public float Distance = maxDistance;
+        public Collider? Collider;
+        public Vector3 Normal;
+
+        /// <summary>Keeps the hit if it is nearer (the first one found wins a tie).</summary>
+        public bool Offer(Collider c, float t, Vector3 normal)
+        {
+            if (Collider is null ? t > Distance : t >= Distance) return false;
+            Distance = t;
+            Collider = c;
+            Normal = normal;
+            return true;
+        }
+    }
+
+    private readonly struct ByDistance : IComparer<RaycastHit>
+    {
+        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+    }
+}
