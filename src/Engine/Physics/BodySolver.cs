@@ -60,7 +60,7 @@ internal static class BodySolver
 
         body.m_WorkPosition = placed;
         UpdateBounds(body);
-        Translate(body, p - placed);
+        MoveTo(body, p);
         body.m_StepVelocity = (p - body.m_PreviousPosition) / dt;
     }
 
@@ -97,12 +97,14 @@ internal static class BodySolver
             return;
         }
         int steps = Math.Min(MaxSubsteps, (int)MathF.Ceiling(distance / maxStep));
-        Translate(body, -move);
-        Vector3 part = move / steps;
-        for (int i = 0; i < steps; i++)
+        MoveTo(body, start);
+        Vector3 pushed = Vector3.Zero;
+        for (int i = 1; i <= steps; i++)
         {
-            Translate(body, part);
+            Vector3 along = i == steps ? end : start + move * ((float)i / steps);
+            MoveTo(body, along + pushed);
             ResolveStatics(body);
+            pushed = body.m_WorkPosition - along;
         }
     }
 
@@ -226,6 +228,14 @@ internal static class BodySolver
         body.m_Min += delta;
         body.m_Max += delta;
         foreach (Collider c in body.m_Colliders) c.m_Shape.Translate(delta);
+    }
+
+    /// <summary>Puts the body exactly at <paramref name="target"/>, so an unpushed move ends where the script put it.</summary>
+    private static void MoveTo(Rigidbody body, Vector3 target)
+    {
+        Vector3 delta = target - body.m_WorkPosition;
+        Translate(body, delta);
+        body.m_WorkPosition = target;
     }
 
     public static void UpdateBounds(Rigidbody body)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Gallop.Engine;
@@ -78,7 +79,7 @@ public abstract class Collider : Behaviour
     protected bool AcceptSize(float value, string what)
     {
         if (float.IsFinite(value) && value >= 0f) return true;
-        Warnings.Once($"physics:bad-size:{what}", $"Ignored a {what} of {value} on '{Name}'; it must be a finite value of 0 or more.");
+        Warnings.Once($"physics:bad-size:{what}", $"Ignored a {what} of {value.ToString(CultureInfo.InvariantCulture)} on '{Name}'; it must be a finite value of 0 or more.");
         return false;
     }
 

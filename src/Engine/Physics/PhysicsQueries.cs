@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -24,7 +25,7 @@ internal static class PhysicsQueries
         }
         if (float.IsNaN(maxDistance) || maxDistance < 0f)
         {
-            Warnings.Once("physics:distance", $"A physics query was given a distance of {maxDistance}; it hits nothing.");
+            Warnings.Once("physics:distance", $"A physics query was given a distance of {maxDistance.ToString(CultureInfo.InvariantCulture)}; it hits nothing.");
             return false;
         }
         maxDistance = MathF.Min(maxDistance, 1E7f);
@@ -41,7 +42,7 @@ internal static class PhysicsQueries
     public static bool CheckRadius(float radius)
     {
         if (float.IsFinite(radius) && radius >= 0f) return true;
-        Warnings.Once("physics:radius", $"A physics query was given a radius of {radius}; it hits nothing.");
+        Warnings.Once("physics:radius", $"A physics query was given a radius of {radius.ToString(CultureInfo.InvariantCulture)}; it hits nothing.");
         return false;
     }
 

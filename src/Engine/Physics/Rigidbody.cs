@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Gallop.Engine;
@@ -41,7 +42,7 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value) || value <= 0f)
             {
-                Warnings.Once("physics:mass", $"Ignored a mass of {value} on '{Name}'; it must be a finite value above 0.");
+                Warnings.Once("physics:mass", $"Ignored a mass of {value.ToString(CultureInfo.InvariantCulture)} on '{Name}'; it must be a finite value above 0.");
                 return;
             }
             m_Mass = value;
@@ -56,7 +57,7 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value) || value < 0f)
             {
-                Warnings.Once("physics:drag", $"Ignored a drag of {value} on '{Name}'; it must be a finite value of 0 or more.");
+                Warnings.Once("physics:drag", $"Ignored a drag of {value.ToString(CultureInfo.InvariantCulture)} on '{Name}'; it must be a finite value of 0 or more.");
                 return;
             }
             m_Drag = value;
