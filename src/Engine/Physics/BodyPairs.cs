@@ -41,6 +41,6 @@ internal static class BodyPairs
                 pairs.Add(ia < ib ? new BodyPair(ia, ib) : new BodyPair(ib, ia));
             }
         }
-        CollectionsMarshal.AsSpan(pairs).Sort();
+        SmallSort.Sort(CollectionsMarshal.AsSpan(pairs));
     }
 }

@@ -205,9 +205,18 @@ internal static class BodySolver
             p = body.Transform.Position;
             body.SetVelocityUnchecked(Vector3.Zero);
         }
-        if (p != body.Transform.Position) body.Transform.Position = p;
-        // The cached shapes were moved by hand; rebuild them from the transforms when next needed.
-        foreach (Collider c in body.m_Colliders) c.m_ShapeDirty = true;
+        if (p != body.Transform.Position)
+        {
+            body.Transform.Position = p;
+            // The shapes were moved along with the body: they match the transforms that now moved too.
+            foreach (Collider c in body.m_Colliders) c.m_ShapeVersion = c.Transform.Version;
+        }
+        else if (body.m_ShapesMoved)
+        {
+            // Moved there and back: rebuild from the transforms rather than keep the rounding.
+            foreach (Collider c in body.m_Colliders) c.m_ShapeDirty = true;
+        }
+        body.m_ShapesMoved = false;
         body.m_PreviousPosition = p;
     }
 
@@ -224,6 +233,7 @@ internal static class BodySolver
     public static void Translate(Rigidbody body, Vector3 delta)
     {
         if (delta == Vector3.Zero) return;
+        body.m_ShapesMoved = true;
         body.m_WorkPosition += delta;
         body.m_Min += delta;
         body.m_Max += delta;

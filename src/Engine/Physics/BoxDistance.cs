@@ -46,7 +46,7 @@ internal static class BoxDistance
             AddCut(cuts, ref count, (-e[i] - p0[i]) / di);
             AddCut(cuts, ref count, (e[i] - p0[i]) / di);
         }
-        cuts[..count].Sort();
+        SmallSort.Sort(cuts[..count]);
 
         float bestT = 0f;
         bestSq = float.PositiveInfinity;

@@ -17,7 +17,6 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Rigidbody? m_Body;
     [NonSerialized] internal int m_StaticIndex = -1;
     [NonSerialized] internal GridCells m_Cells = GridCells.None;
-    [NonSerialized] internal int m_QueryStamp;
 
     [field: SerializeField] public bool IsTrigger { get; set; }
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Gallop.Engine;
 
 /// <summary>
@@ -25,7 +23,7 @@ internal static class ContactDetector
             {
                 if (!c.m_Shape.Valid) continue;
                 PhysicsWorld.GatherStatics(c.m_Shape.Min - skinBox, c.m_Shape.Max + skinBox, s_Near, solidOnly: false);
-                CollectionsMarshal.AsSpan(s_Near).Sort(default(StaticOrder));
+                SmallSort.ByStaticIndex(s_Near);
                 foreach (Collider s in s_Near) Test(c, s, body, null);
             }
         }
@@ -53,10 +51,5 @@ internal static class ContactDetector
         ShapeDistance.Compute(a.m_Shape, b.m_Shape, out ShapeContact contact);
         if (contact.Distance > reach) return;
         ContactTracker.Touch(a, b, bodyA, bodyB, trigger, contact);
-    }
-
-    private readonly struct StaticOrder : IComparer<Collider>
-    {
-        public int Compare(Collider? x, Collider? y) => x!.m_StaticIndex.CompareTo(y!.m_StaticIndex);
     }
 }

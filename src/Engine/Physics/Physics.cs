@@ -4,9 +4,11 @@ namespace Gallop.Engine;
 
 /// <summary>
 /// World settings and queries. Queries see triggers unless told otherwise (touch input picks doors and
-/// pickups by their triggers), skip shapes they start inside, and count a graze as a hit. Static colliders
-/// are seen where they stood at the last fixed step or query after they moved; call <see cref="SyncTransforms"/>
-/// after moving a static collider far if a query in the same frame must find it there.
+/// pickups by their triggers), skip shapes they start inside, and count a graze as a hit. Bodies are seen
+/// where their scripts have just put them. Static colliders (those without a body) are seen where they stood
+/// at the last fixed step, like the physics engines the game was designed for: they are not expected to move.
+/// New, removed and resized ones count at once; call <see cref="SyncTransforms"/> after moving one if a query
+/// in the same frame must find it at its new place.
 /// </summary>
 public static partial class Physics
 {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Gallop.Engine;
 
@@ -56,36 +55,12 @@ internal static class PhysicsQueries
     {
         hit = default;
         if (!CheckRay(origin, direction, ref maxDistance)) return false;
-        Vector3 dir = Vector3.Normalize(direction);
-        bool triggers = HitsTriggers(q);
-        var best = new Nearest(maxDistance);
         PhysicsWorld.EnsureGrid();
-        StaticGrid grid = PhysicsWorld.Grid;
-        IReadOnlyList<Collider> statics = PhysicsWorld.Statics;
-        int stamp = PhysicsWorld.NextStamp();
-        foreach (int index in grid.Oversized) TestRay(statics[index], origin, dir, mask, triggers, stamp, ref best);
-        var walk = new GridRayWalk(grid, origin, dir, maxDistance);
-        while (walk.Next(out int x, out int z, out float exit))
-        {
-            foreach (int index in grid.Cell(z * grid.Width + x)) TestRay(statics[index], origin, dir, mask, triggers, stamp, ref best);
-            if (best.Collider is not null && best.Distance <= exit) break;
-        }
-        foreach (Rigidbody body in PhysicsWorld.Bodies)
-        {
-            foreach (Collider c in body.m_Colliders) TestRay(c, origin, dir, mask, triggers, stamp, ref best);
-        }
-        if (best.Collider is null) return false;
-        hit = new RaycastHit(best.Collider, origin + dir * best.Distance, best.Normal, best.Distance);
+        var query = new RayQuery(origin, Vector3.Normalize(direction), maxDistance, mask, HitsTriggers(q), null);
+        query.Run();
+        if (query.Collider is null) return false;
+        hit = new RaycastHit(query.Collider, origin + query.Direction * query.Distance, query.Normal, query.Distance);
         return true;
-    }
-
-    private static void TestRay(Collider c, Vector3 origin, Vector3 dir, int mask, bool triggers, int stamp, ref Nearest best)
-    {
-        if (c.m_QueryStamp == stamp || !Accepts(c, mask, triggers)) return;
-        c.m_QueryStamp = stamp;
-        c.RefreshShape();
-        if (!c.m_Shape.Valid) return;
-        if (RayTests.Raycast(c.m_Shape, origin, dir, best.Distance, out float t, out Vector3 normal)) best.Offer(c, t, normal);
     }
 
     /// <summary>Every hit along the ray, nearest first, into the shared list (valid until the next query).</summary>
@@ -93,33 +68,11 @@ internal static class PhysicsQueries
     {
         s_Hits.Clear();
         if (!CheckRay(origin, direction, ref maxDistance)) return s_Hits;
-        Vector3 dir = Vector3.Normalize(direction);
-        bool triggers = HitsTriggers(q);
         PhysicsWorld.EnsureGrid();
-        StaticGrid grid = PhysicsWorld.Grid;
-        IReadOnlyList<Collider> statics = PhysicsWorld.Statics;
-        int stamp = PhysicsWorld.NextStamp();
-        foreach (int index in grid.Oversized) CollectRay(statics[index], origin, dir, maxDistance, mask, triggers, stamp);
-        var walk = new GridRayWalk(grid, origin, dir, maxDistance);
-        while (walk.Next(out int x, out int z, out _))
-        {
-            foreach (int index in grid.Cell(z * grid.Width + x)) CollectRay(statics[index], origin, dir, maxDistance, mask, triggers, stamp);
-        }
-        foreach (Rigidbody body in PhysicsWorld.Bodies)
-        {
-            foreach (Collider c in body.m_Colliders) CollectRay(c, origin, dir, maxDistance, mask, triggers, stamp);
-        }
-        CollectionsMarshal.AsSpan(s_Hits).Sort(default(ByDistance));
+        var query = new RayQuery(origin, Vector3.Normalize(direction), maxDistance, mask, HitsTriggers(q), s_Hits);
+        query.Run();
+        SmallSort.ByDistance(s_Hits);
         return s_Hits;
-    }
-
-    private static void CollectRay(Collider c, Vector3 origin, Vector3 dir, float maxDistance, int mask, bool triggers, int stamp)
-    {
-        if (c.m_QueryStamp == stamp || !Accepts(c, mask, triggers)) return;
-        c.m_QueryStamp = stamp;
-        c.RefreshShape();
-        if (c.m_Shape.Valid && RayTests.Raycast(c.m_Shape, origin, dir, maxDistance, out float t, out Vector3 normal))
-            s_Hits.Add(new RaycastHit(c, origin + dir * t, normal, t));
     }
 
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
@@ -130,11 +83,11 @@ internal static class PhysicsQueries
         bool triggers = HitsTriggers(q);
         PhysicsWorld.EnsureGrid();
         GatherAlongRay(origin, dir, radius, maxDistance);
-        var best = new Nearest(maxDistance);
+        var best = new Nearest(maxDistance, default);
         Vector3 bestPoint = default;
         foreach (Collider c in s_Near)
         {
-            if (!Accepts(c, mask, triggers)) continue;
+            if (!c.m_Shape.Valid || !Accepts(c, mask, triggers)) continue;
             if (RayTests.SphereCast(c.m_Shape, origin, dir, radius, best.Distance, out float t, out Vector3 point, out Vector3 normal)
                 && best.Offer(c, t, normal)) bestPoint = point;
         }
@@ -150,8 +103,11 @@ internal static class PhysicsQueries
         s_Near.Clear();
         StaticGrid grid = PhysicsWorld.Grid;
         IReadOnlyList<Collider> statics = PhysicsWorld.Statics;
-        int stamp = PhysicsWorld.NextStamp();
-        foreach (int index in grid.Oversized) Keep(statics[index], stamp);
+        int stamp = grid.NewStamp();
+        foreach (int index in grid.Oversized)
+        {
+            if (grid.FirstVisit(index, stamp)) s_Near.Add(statics[index]);
+        }
         int reach = (int)MathF.Ceiling(radius * grid.InvCellSize);
         var walk = new GridRayWalk(grid, origin, dir, maxDistance);
         while (walk.Next(out int cx, out int cz, out _))
@@ -160,22 +116,21 @@ internal static class PhysicsQueries
             {
                 for (int x = Math.Max(0, cx - reach); x <= Math.Min(grid.Width - 1, cx + reach); x++)
                 {
-                    foreach (int index in grid.Cell(z * grid.Width + x)) Keep(statics[index], stamp);
+                    foreach (int index in grid.Cell(z * grid.Width + x))
+                    {
+                        if (grid.FirstVisit(index, stamp)) s_Near.Add(statics[index]);
+                    }
                 }
             }
         }
         foreach (Rigidbody body in PhysicsWorld.Bodies)
         {
-            foreach (Collider c in body.m_Colliders) Keep(c, stamp);
+            foreach (Collider c in body.m_Colliders)
+            {
+                c.RefreshShape();
+                s_Near.Add(c);
+            }
         }
-    }
-
-    private static void Keep(Collider c, int stamp)
-    {
-        if (c.m_QueryStamp == stamp) return;
-        c.m_QueryStamp = stamp;
-        c.RefreshShape();
-        if (c.m_Shape.Valid) s_Near.Add(c);
     }
 
     /// <summary>Colliders touching the sphere, into the shared list (valid until the next query).</summary>
@@ -208,8 +163,9 @@ internal static class PhysicsQueries
         return s_Near;
     }
 
-    private struct Nearest(float maxDistance)
+    private struct Nearest(float maxDistance, Vector3 inverseDir)
     {
+        public readonly Vector3 InverseDir = inverseDir;
         public float Distance = maxDistance;
         public Collider? Collider;
         public Vector3 Normal;
@@ -223,10 +179,5 @@ internal static class PhysicsQueries
             Normal = normal;
             return true;
         }
-    }
-
-    private readonly struct ByDistance : IComparer<RaycastHit>
-    {
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
     }
 }

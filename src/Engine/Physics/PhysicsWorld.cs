@@ -15,7 +15,6 @@ internal static class PhysicsWorld
     private static readonly List<Collider> s_Subtree = new();
     private static readonly StaticGrid s_Grid = new();
     private static bool s_GridDirty;
-    private static int s_Stamp;
 
     public static IReadOnlyList<Collider> Statics => s_Statics;
 
@@ -88,7 +87,9 @@ internal static class PhysicsWorld
     /// <summary>A static collider's shape changed: the grid is rebuilt before its next use if it changed cells.</summary>
     public static void OnShapeChanged(Collider c)
     {
-        if (c.m_Body is null && c.m_StaticIndex >= 0 && s_Grid.CellsOf(c.m_Shape) != c.m_Cells) s_GridDirty = true;
+        if (c.m_Body is not null || c.m_StaticIndex < 0 || s_GridDirty) return;
+        if (s_Grid.CellsOf(c.m_Shape) != c.m_Cells) s_GridDirty = true;
+        else s_Grid.SetBox(c.m_StaticIndex, c.m_Shape);
     }
 
     /// <summary>Makes the grid match the statics (queries call this; it is cheap when nothing changed).</summary>
@@ -128,33 +129,27 @@ internal static class PhysicsWorld
         ProcessReattach();
     }
 
-    /// <summary>A fresh mark so a query visits each collider once, however many cells it spans.</summary>
-    public static int NextStamp() => ++s_Stamp;
-
-    /// <summary>Static colliders whose boxes reach into the given world box (the grid must be current).</summary>
+    /// <summary>Indices of static colliders whose boxes reach into the given world box (the grid must be current).</summary>
     public static void GatherStatics(Vector3 min, Vector3 max, List<Collider> results, bool solidOnly)
     {
         results.Clear();
-        int stamp = NextStamp();
-        foreach (int index in s_Grid.Oversized) Consider(s_Statics[index], min, max, results, solidOnly, stamp);
+        int stamp = s_Grid.NewStamp();
+        foreach (int index in s_Grid.Oversized) Consider(index, min, max, results, solidOnly, stamp);
         GridCells cells = s_Grid.Clip(min, max);
         for (int z = cells.Z0; z <= cells.Z1; z++)
         {
             for (int x = cells.X0; x <= cells.X1; x++)
             {
-                foreach (int index in s_Grid.Cell(z * s_Grid.Width + x)) Consider(s_Statics[index], min, max, results, solidOnly, stamp);
+                foreach (int index in s_Grid.Cell(z * s_Grid.Width + x)) Consider(index, min, max, results, solidOnly, stamp);
             }
         }
     }
 
-    private static void Consider(Collider c, Vector3 min, Vector3 max, List<Collider> results, bool solidOnly, int stamp)
+    private static void Consider(int index, Vector3 min, Vector3 max, List<Collider> results, bool solidOnly, int stamp)
     {
-        if (c.m_QueryStamp == stamp || (solidOnly && c.IsTrigger)) return;
-        c.m_QueryStamp = stamp;
-        c.RefreshShape();
-        ref readonly WorldShape s = ref c.m_Shape;
-        if (!s.Valid || s.Min.X > max.X || s.Max.X < min.X || s.Min.Y > max.Y || s.Max.Y < min.Y || s.Min.Z > max.Z || s.Max.Z < min.Z) return;
-        results.Add(c);
+        if (!s_Grid.FirstVisit(index, stamp) || !s_Grid.BoxOverlaps(index, min, max)) return;
+        Collider c = s_Statics[index];
+        if (!solidOnly || !c.IsTrigger) results.Add(c);
     }
 
     public static void Step(float dt)

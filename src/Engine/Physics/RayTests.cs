@@ -82,6 +82,28 @@ internal static class RayTests
         return best <= maxT;
     }
 
+    /// <summary>Whether the ray meets the world box within <paramref name="maxT"/> (a cheap test before the exact one).</summary>
+    public static bool ReachesBox(Vector3 origin, Vector3 inverseDir, Vector3 min, Vector3 max, float maxT)
+    {
+        float enter = 0f, exit = maxT;
+        return Across(origin.X, inverseDir.X, min.X, max.X, ref enter, ref exit)
+            && Across(origin.Y, inverseDir.Y, min.Y, max.Y, ref enter, ref exit)
+            && Across(origin.Z, inverseDir.Z, min.Z, max.Z, ref enter, ref exit);
+    }
+
+    /// <summary>The reciprocal direction for <see cref="ReachesBox"/> (infinite along axes the ray does not move on).</summary>
+    public static Vector3 Inverse(Vector3 dir) => Vector3.One / dir;
+
+    private static bool Across(float o, float inverse, float lo, float hi, ref float enter, ref float exit)
+    {
+        if (float.IsInfinity(inverse)) return o >= lo && o <= hi;
+        float t0 = (lo - o) * inverse, t1 = (hi - o) * inverse;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        if (t0 > enter) enter = t0;
+        if (t1 < exit) exit = t1;
+        return enter <= exit;
+    }
+
     /// <summary>Entry of a ray into the box [-e, e] at or after the origin; the entry face's outward normal.</summary>
     public static bool Slab(Vector3 o, Vector3 d, Vector3 e, float maxT, out float t, out Vector3 normal)
     {

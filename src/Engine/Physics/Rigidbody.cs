@@ -32,6 +32,7 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 m_WorkPosition;
     [NonSerialized] internal Vector3 m_StepVelocity;
     [NonSerialized] internal bool m_Simulated;
+    [NonSerialized] internal bool m_ShapesMoved;
     [NonSerialized] internal Vector3 m_Min, m_Max;
 
     /// <summary>In kilograms; more than 0. Shares the push when two bodies overlap and scales forces.</summary>

@@ -22,6 +22,14 @@ internal sealed class StaticGrid
     private int[] m_Fill = new int[1];
     private readonly List<int> m_Oversized = new();
 
+    // Per static collider, by its index: its box as of the last refresh and the mark of the last query that saw it.
+    // Kept here, side by side, so a query can pass over most candidates without touching the colliders at all.
+    private Vector3[] m_Min = new Vector3[64];
+    private Vector3[] m_Max = new Vector3[64];
+    private int[] m_Seen = new int[64];
+    private int m_Count;
+    private int m_Stamp;
+
     public int Width => m_Width;
     public int Depth => m_Depth;
     public float CellSize => m_CellSize;
@@ -35,6 +43,15 @@ internal sealed class StaticGrid
     public void Build(List<Collider> statics)
     {
         m_Oversized.Clear();
+        m_Count = statics.Count;
+        if (m_Min.Length < m_Count)
+        {
+            int size = Math.Max(m_Count, m_Min.Length * 2);
+            m_Min = new Vector3[size];
+            m_Max = new Vector3[size];
+            m_Seen = new int[size];
+        }
+        for (int i = 0; i < m_Count; i++) SetBox(i, statics[i].m_Shape);
         FitBounds(statics);
         int cellCount = m_Width * m_Depth;
         if (m_CellStart.Length < cellCount + 1) m_CellStart = new int[Math.Max(cellCount + 1, m_CellStart.Length * 2)];
@@ -64,6 +81,44 @@ internal sealed class StaticGrid
             if (cells == GridCells.Oversized) continue;
             for (int z = cells.Z0; z <= cells.Z1; z++)
                 for (int x = cells.X0; x <= cells.X1; x++) m_Items[fill[z * m_Width + x]++] = i;
+        }
+    }
+
+    /// <summary>A fresh mark so a query visits each collider once, however many cells it spans.</summary>
+    public int NewStamp() => ++m_Stamp;
+
+    /// <summary>True the first time a query with this stamp comes to the collider.</summary>
+    public bool FirstVisit(int index, int stamp)
+    {
+        if (m_Seen[index] == stamp) return false;
+        m_Seen[index] = stamp;
+        return true;
+    }
+
+    public Vector3 MinOf(int index) => m_Min[index];
+
+    public Vector3 MaxOf(int index) => m_Max[index];
+
+    public bool BoxOverlaps(int index, Vector3 min, Vector3 max)
+    {
+        Vector3 a = m_Min[index], b = m_Max[index];
+        return a.X <= max.X && b.X >= min.X && a.Y <= max.Y && b.Y >= min.Y && a.Z <= max.Z && b.Z >= min.Z;
+    }
+
+    /// <summary>Records a static collider's new box when it stays in the same cells (no rebuild needed).</summary>
+    public void SetBox(int index, in WorldShape s)
+    {
+        if (index >= m_Count) return;
+        if (s.Valid)
+        {
+            m_Min[index] = s.Min;
+            m_Max[index] = s.Max;
+        }
+        else
+        {
+            // An empty box that nothing reaches.
+            m_Min[index] = new Vector3(float.PositiveInfinity);
+            m_Max[index] = new Vector3(float.NegativeInfinity);
         }
     }
 
