@@ -21,7 +21,7 @@ public abstract class Collider : Behaviour
     [field: SerializeField] public bool IsTrigger { get; set; }
 
     /// <summary>The body this collider belongs to: one on its own object or the nearest one above it.</summary>
-    public Rigidbody? AttachedRigidbody => m_InWorld ? m_Body : PhysicsWorld.FindBody(this);
+    public Rigidbody? AttachedRigidbody => m_InWorld ? m_Body : GetComponentInParent<Rigidbody>(includeInactive: true);
 
     /// <summary>The world-space box around the shape.</summary>
     public Bounds Bounds

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Gallop.Engine;
 
-/// <summary>Read-only view of the physics world for debug overlays: shapes of enabled colliders and the last step's contacts.</summary>
+/// <summary>
+/// Read-only view of the physics world for debug overlays: the shapes of enabled colliders as queries see
+/// them (static ones as of the last step, bodies where they are now) and the last step's contacts.
+/// </summary>
 public static class PhysicsDebugView
 {
     /// <summary>Fills <paramref name="results"/> (cleared first): static colliders, then those of each body.</summary>
@@ -12,7 +15,11 @@ public static class PhysicsDebugView
         foreach (Collider c in PhysicsWorld.Statics) Add(c, results);
         foreach (Rigidbody body in PhysicsWorld.Bodies)
         {
-            foreach (Collider c in body.m_Colliders) Add(c, results);
+            foreach (Collider c in body.m_Colliders)
+            {
+                c.RefreshShape();
+                Add(c, results);
+            }
         }
     }
 
@@ -21,7 +28,6 @@ public static class PhysicsDebugView
 
     private static void Add(Collider c, List<ColliderShape> results)
     {
-        c.RefreshShape();
         if (c.m_Shape.Valid) results.Add(c.m_Shape.ToPublic(c));
     }
 }

@@ -83,11 +83,12 @@ internal static class PhysicsQueries
         bool triggers = HitsTriggers(q);
         PhysicsWorld.EnsureGrid();
         GatherAlongRay(origin, dir, radius, maxDistance);
-        var best = new Nearest(maxDistance, default);
-        Vector3 bestPoint = default;
+        var best = new Nearest(maxDistance);
+        Vector3 bestPoint = default, inverse = RayTests.Inverse(dir), reach = new(radius);
         foreach (Collider c in s_Near)
         {
-            if (!c.m_Shape.Valid || !Accepts(c, mask, triggers)) continue;
+            ref readonly WorldShape s = ref c.m_Shape;
+            if (!s.Valid || !RayTests.ReachesBox(origin, inverse, s.Min - reach, s.Max + reach, best.Distance) || !Accepts(c, mask, triggers)) continue;
             if (RayTests.SphereCast(c.m_Shape, origin, dir, radius, best.Distance, out float t, out Vector3 point, out Vector3 normal)
                 && best.Offer(c, t, normal)) bestPoint = point;
         }
@@ -163,9 +164,8 @@ internal static class PhysicsQueries
         return s_Near;
     }
 
-    private struct Nearest(float maxDistance, Vector3 inverseDir)
+    private struct Nearest(float maxDistance)
     {
-        public readonly Vector3 InverseDir = inverseDir;
         public float Distance = maxDistance;
         public Collider? Collider;
         public Vector3 Normal;

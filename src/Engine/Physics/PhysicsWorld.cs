@@ -63,6 +63,7 @@ internal static class PhysicsWorld
     {
         if (!body.m_InWorld) return;
         body.m_InWorld = false;
+        if (body.m_Index < 0 || body.m_Index >= s_Bodies.Count || s_Bodies[body.m_Index] != body) return; // from before a reset
         s_Bodies.RemoveAt(body.m_Index);
         for (int i = body.m_Index; i < s_Bodies.Count; i++) s_Bodies[i].m_Index = i;
         body.m_Index = -1;
@@ -164,6 +165,15 @@ internal static class PhysicsWorld
 
     public static void Reset()
     {
+        // Objects of the previous run may linger; they must not think they are still in this world.
+        foreach (Collider c in s_Statics) Forget(c);
+        foreach (Rigidbody body in s_Bodies)
+        {
+            foreach (Collider c in body.m_Colliders) Forget(c);
+            body.m_Colliders.Clear();
+            body.m_InWorld = false;
+            body.m_Index = -1;
+        }
         s_Statics.Clear();
         s_Bodies.Clear();
         s_Reattach.Clear();
@@ -172,6 +182,14 @@ internal static class PhysicsWorld
         StepIndex = 0;
         ContactTracker.Reset();
         Physics.ResetSettings();
+    }
+
+    private static void Forget(Collider c)
+    {
+        c.m_InWorld = false;
+        c.m_Body = null;
+        c.m_StaticIndex = -1;
+        c.m_Cells = GridCells.None;
     }
 
     private static void ProcessReattach()
@@ -208,7 +226,7 @@ internal static class PhysicsWorld
         {
             body.m_Colliders.Remove(c);
         }
-        else if (c.m_StaticIndex >= 0)
+        else if (c.m_StaticIndex >= 0 && c.m_StaticIndex < s_Statics.Count && s_Statics[c.m_StaticIndex] == c)
         {
             // Order is kept so that contact messages keep a stable order.
             s_Statics.RemoveAt(c.m_StaticIndex);

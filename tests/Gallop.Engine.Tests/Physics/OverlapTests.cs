@@ -88,4 +88,25 @@ public class OverlapTests : PhysicsTest
         Assert.True(Engine.Physics.Raycast(ray, out hit));
         Near(5.5f, hit.Distance);
     }
+
+    [Fact]
+    public void The_debug_view_lists_enabled_colliders_with_their_world_shapes()
+    {
+        BoxCollider wall = Box("wall", new Vector3(4, 1, 0), new Vector3(0.2f, 2, 4), rotation: Quaternion.Euler(0, 90, 0));
+        CapsuleCollider actor = Capsule("actor", new Vector3(0, 1, 0), 0.4f, 1.8f);
+        Body(actor);
+        Sphere("hidden", Vector3.Zero, 1f).Enabled = false;
+        var shapes = new List<ColliderShape>();
+        PhysicsDebugView.GetColliders(shapes);
+
+        Assert.Equal(["wall", "actor"], shapes.Select(s => s.Collider.Name));
+        ColliderShape w = shapes[0], a = shapes[1];
+        Assert.Equal(ColliderShapeKind.Box, w.Kind);
+        Near(new Vector3(0.1f, 1, 2), w.HalfExtents);
+        Near(new Vector3(2, 1, 0.1f), w.Bounds.Extents);
+        Assert.Equal(ColliderShapeKind.Capsule, a.Kind);
+        Near(new Vector3(0, 1, 0), a.Center);
+        Near(0.4f, a.Radius);
+        Near(1.8f, a.Height);
+    }
 }
