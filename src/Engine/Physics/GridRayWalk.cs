@@ -5,32 +5,34 @@ namespace Gallop.Engine;
 /// <summary>
 /// Visits the grid cells a ray crosses, nearest first (a 2D digital differential analyser over X and Z).
 /// Each cell comes with the ray distance at which the ray leaves it, so a closest-hit query can stop as soon
-/// as its best hit lies before the exit of the cell it just searched.
+/// as its best hit lies before the exit of the cell it just searched. With a margin the walk also runs
+/// through that many cells around the grid (a swept sphere passing outside can still reach in).
 /// </summary>
 internal struct GridRayWalk
 {
-    private int m_X, m_Z, m_StepX, m_StepZ, m_Width, m_Depth;
+    private int m_X, m_Z, m_StepX, m_StepZ, m_Low, m_HighX, m_HighZ;
     private float m_NextX, m_NextZ, m_DeltaX, m_DeltaZ, m_End;
     private bool m_Done;
 
-    public GridRayWalk(StaticGrid grid, Vector3 origin, Vector3 dir, float maxT)
+    public GridRayWalk(StaticGrid grid, Vector3 origin, Vector3 dir, float maxT, int margin = 0)
     {
         this = default;
-        m_Width = grid.Width;
-        m_Depth = grid.Depth;
+        m_Low = -margin;
+        m_HighX = grid.Width + margin - 1;
+        m_HighZ = grid.Depth + margin - 1;
         float inv = grid.InvCellSize;
         float gx = (origin.X - grid.OriginX) * inv, gz = (origin.Z - grid.OriginZ) * inv;
         float dx = dir.X * inv, dz = dir.Z * inv;
         float enter = 0f, exit = maxT;
-        if (m_Width == 0 || !Clip(gx, dx, m_Width, ref enter, ref exit) || !Clip(gz, dz, m_Depth, ref enter, ref exit))
+        if (grid.Width == 0 || !Clip(gx, dx, m_Low, m_HighX + 1, ref enter, ref exit) || !Clip(gz, dz, m_Low, m_HighZ + 1, ref enter, ref exit))
         {
             m_Done = true;
             return;
         }
         m_End = exit;
         float sx = gx + dx * enter, sz = gz + dz * enter;
-        m_X = Math.Clamp((int)MathF.Floor(sx), 0, m_Width - 1);
-        m_Z = Math.Clamp((int)MathF.Floor(sz), 0, m_Depth - 1);
+        m_X = Math.Clamp((int)MathF.Floor(sx), m_Low, m_HighX);
+        m_Z = Math.Clamp((int)MathF.Floor(sz), m_Low, m_HighZ);
         Setup(gx, dx, m_X, out m_StepX, out m_NextX, out m_DeltaX);
         Setup(gz, dz, m_Z, out m_StepZ, out m_NextZ, out m_DeltaZ);
     }
@@ -48,14 +50,14 @@ internal struct GridRayWalk
         if (exitT >= m_End) m_Done = true;
         else if (m_NextX < m_NextZ) { m_X += m_StepX; m_NextX += m_DeltaX; }
         else { m_Z += m_StepZ; m_NextZ += m_DeltaZ; }
-        if (m_X < 0 || m_X >= m_Width || m_Z < 0 || m_Z >= m_Depth) m_Done = true;
+        if (m_X < m_Low || m_X > m_HighX || m_Z < m_Low || m_Z > m_HighZ) m_Done = true;
         return true;
     }
 
-    private static bool Clip(float start, float delta, int size, ref float enter, ref float exit)
+    private static bool Clip(float start, float delta, int low, int high, ref float enter, ref float exit)
     {
-        if (MathF.Abs(delta) < 1E-12f) return start >= 0f && start <= size;
-        float t0 = (0f - start) / delta, t1 = (size - start) / delta;
+        if (MathF.Abs(delta) < 1E-12f) return start >= low && start <= high;
+        float t0 = (low - start) / delta, t1 = (high - start) / delta;
         if (t0 > t1) (t0, t1) = (t1, t0);
         enter = MathF.Max(enter, t0);
         exit = MathF.Min(exit, t1);

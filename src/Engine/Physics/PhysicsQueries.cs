@@ -110,7 +110,7 @@ internal static class PhysicsQueries
             if (grid.FirstVisit(index, stamp)) s_Near.Add(statics[index]);
         }
         int reach = (int)MathF.Ceiling(radius * grid.InvCellSize);
-        var walk = new GridRayWalk(grid, origin, dir, maxDistance);
+        var walk = new GridRayWalk(grid, origin, dir, maxDistance, reach);
         while (walk.Next(out int cx, out int cz, out _))
         {
             for (int z = Math.Max(0, cz - reach); z <= Math.Min(grid.Depth - 1, cz + reach); z++)

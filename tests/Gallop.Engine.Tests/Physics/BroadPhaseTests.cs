@@ -108,4 +108,14 @@ public class BroadPhaseTests : PhysicsTest
         for (int i = 0; i < 50; i++) m_All.Add(Sphere($"late{i}", Point(60f, 0f, 2f), 0.5f));
         Check();
     }
+
+    [Fact]
+    public void A_wide_sphere_swept_past_the_edge_of_the_grid_still_touches_what_it_reaches()
+    {
+        Box("lone crate", Vector3.Zero, new Vector3(2, 2, 2));
+        // The centre line stays outside the cells; the sphere's side brushes the crate's corner edge.
+        Assert.True(Engine.Physics.SphereCast(new Vector3(4.5f, 0, -10), 3.6f, Vector3.UnitZ, out RaycastHit hit));
+        Near(10f - 1f - MathF.Sqrt(3.6f * 3.6f - 3.5f * 3.5f), hit.Distance);
+        Near(new Vector3(1, 0, -1), hit.Point);
+    }
 }
