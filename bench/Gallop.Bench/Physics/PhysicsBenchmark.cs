@@ -28,6 +28,8 @@ public class PhysicsBenchmark
         m_Level.Build();
         for (int i = 0; i < 600; i++) Step();
         host.Run(1);
+        Console.WriteLine($"// {m_Level.StaticCount} static colliders, {PhysicsWorld.Bodies.Count} bodies, {ContactTracker.PairCount} contacts, "
+            + $"{m_Level.Heard} messages heard in 600 steps");
 
         // Touch rays: from a follow camera 10 up and 8 back, through points around each actor.
         var random = new System.Random(5);

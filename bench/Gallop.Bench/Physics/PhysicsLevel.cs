@@ -21,6 +21,8 @@ public sealed class PhysicsLevel
 
     public IReadOnlyList<Vector3> ActorPositions => m_Actors.Select(a => a.Body.Position).ToList();
 
+    public int Heard => m_Actors.Sum(a => a.Body.GetComponent<Listener>()!.Heard);
+
     private sealed class Actor(Rigidbody body, float speed)
     {
         public Rigidbody Body = body;

@@ -130,7 +130,7 @@ internal static class PhysicsWorld
         ProcessReattach();
     }
 
-    /// <summary>Indices of static colliders whose boxes reach into the given world box (the grid must be current).</summary>
+    /// <summary>Static colliders whose boxes reach into the given world box (the grid must be current).</summary>
     public static void GatherStatics(Vector3 min, Vector3 max, List<Collider> results, bool solidOnly)
     {
         results.Clear();

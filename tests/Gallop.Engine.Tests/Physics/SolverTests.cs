@@ -240,4 +240,28 @@ public class SolverTests : PhysicsTest
         Assert.All(ContactJournal.Entries.Skip(1), e => Assert.Equal("actor:CollisionStay:wall", e));
         Near(1f, actor.Transform.Position.Y);
     }
+
+    [Fact]
+    public void Copies_of_a_template_each_get_their_own_body_and_are_kept_out_of_walls()
+    {
+        GameObject template = GameObject.CreateTemplate("ghost");
+        var body = template.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.Mass = 3f;
+        GameObject shape = GameObject.CreateTemplate("shape");
+        shape.Transform.SetParent(template.Transform, false);
+        shape.Transform.LocalPosition = new Vector3(0, 1, 0);
+        shape.AddComponent<CapsuleCollider>().Height = 2f;
+        Box("wall", Vector3.Zero, new Vector3(0.2f, 3, 6));
+
+        GameObject a = Object.Instantiate(template, new Vector3(-0.3f, 0, 0), Quaternion.Identity);
+        GameObject b = Object.Instantiate(template, new Vector3(-0.3f, 0, 2), Quaternion.Identity);
+        Step();
+        var ca = a.GetComponentInChildren<CapsuleCollider>()!;
+        Assert.Same(a.GetComponent<Rigidbody>(), ca.AttachedRigidbody);
+        Assert.Equal(3f, ca.AttachedRigidbody!.Mass);
+        Near(new Vector3(-0.6f, 0, 0), a.Transform.Position, 1E-3f);
+        Near(new Vector3(-0.6f, 0, 2), b.Transform.Position, 1E-3f);
+        Assert.Same(body, shape.GetComponent<CapsuleCollider>()!.AttachedRigidbody);
+    }
 }
