@@ -135,6 +135,7 @@ public sealed class EngineHost
             try
             {
                 RunHooks(World.FixedUpdateHooks, HookKind.FixedUpdate);
+                PhysicsWorld.Step(Time.FixedDeltaTime);
                 World.Coroutines.ResumeAfterFixedStep();
             }
             finally
@@ -194,5 +195,6 @@ public sealed class EngineHost
         Application.Reset();
         Warnings.Reset();
         AnimationSystem.Reset();
+        PhysicsWorld.Reset();
     }
 }
