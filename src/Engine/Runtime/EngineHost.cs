@@ -61,6 +61,7 @@ public sealed class EngineHost
         World.Invokes.RunDue();
         World.Coroutines.ResumeAfterUpdate();
         RunHooks(World.LateUpdateHooks, HookKind.LateUpdate);
+        AudioSystem.MixFrame();
 
         long beforeRender = Stopwatch.GetTimestamp();
         renderer?.RenderScene();
@@ -192,5 +193,6 @@ public sealed class EngineHost
         Resources.Reset();
         Application.Reset();
         Warnings.Reset();
+        AudioSystem.Reset();
     }
 }
