@@ -7,6 +7,8 @@ public sealed class OnePoleFilter : ISignalProcessor
     private readonly Envelope m_Cutoff;
     private readonly int m_SampleRate;
     private float m_Low;
+    private float m_LastCutoff = float.NaN;
+    private float m_A;
 
     public OnePoleFilter(FilterType type, Envelope cutoff, int sampleRate = SoundBuffer.DefaultSampleRate)
     {
@@ -20,8 +22,12 @@ public sealed class OnePoleFilter : ISignalProcessor
     public float Process(float input, double time)
     {
         float cutoff = Math.Clamp(m_Cutoff.ValueAt(time), 1f, m_SampleRate * 0.49f);
-        float a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / m_SampleRate);
-        m_Low += a * (input - m_Low);
+        if (cutoff != m_LastCutoff)
+        {
+            m_LastCutoff = cutoff;
+            m_A = 1f - MathF.Exp(-2f * MathF.PI * cutoff / m_SampleRate);
+        }
+        m_Low += m_A * (input - m_Low);
         return m_Type == FilterType.LowPass ? m_Low : input - m_Low;
     }
 

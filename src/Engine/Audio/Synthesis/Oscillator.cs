@@ -24,19 +24,23 @@ public sealed class Oscillator(Waveform waveform, int sampleRate = SoundBuffer.D
     public float Next(float frequency, double phaseOffset = 0)
     {
         double increment = Math.Clamp(frequency / (double)sampleRate, -0.5, 0.5);
-        double phase = m_Phase + phaseOffset;
-        phase -= Math.Floor(phase);
-        float width = Math.Clamp(PulseWidth, 0.05f, 0.95f);
+        double phase = m_Phase;
+        if (phaseOffset != 0)
+        {
+            phase += phaseOffset;
+            phase -= Math.Floor(phase);
+        }
         float value = Waveform switch
         {
-            Waveform.Sine => MathF.Sin((float)(phase * 2 * Math.PI)),
+            Waveform.Sine => MathF.Sin((float)(phase * (2 * Math.PI))),
             Waveform.Saw => Saw(phase, Math.Abs(increment)),
-            Waveform.Square => Square(phase, Math.Abs(increment), width),
+            Waveform.Square => Square(phase, Math.Abs(increment), Math.Clamp(PulseWidth, 0.05f, 0.95f)),
             // A triangle's harmonics fall fast enough that it needs no band-limiting.
-            _ => Shape(Waveform.Triangle, phase, width),
+            _ => Shape(Waveform.Triangle, phase, 0.5f),
         };
-        m_Phase += increment;
-        m_Phase -= Math.Floor(m_Phase);
+        // The step is at most half a cycle, so one wrap is enough.
+        phase = m_Phase + increment;
+        m_Phase = phase >= 1 ? phase - 1 : phase < 0 ? phase + 1 : phase;
         return value;
     }
 

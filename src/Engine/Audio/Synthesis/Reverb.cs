@@ -70,19 +70,22 @@ public sealed class Reverb
             for (int i = 0; i < m_Combs.Length; i++)
             {
                 float[] line = m_Combs[i];
-                float delayed = line[m_CombIndex[i]];
-                m_CombLow[i] = delayed * (1f - m_Damping) + m_CombLow[i] * m_Damping;
-                line[m_CombIndex[i]] = input + m_CombLow[i] * m_Feedback;
-                m_CombIndex[i] = (m_CombIndex[i] + 1) % line.Length;
+                int index = m_CombIndex[i];
+                float delayed = line[index];
+                float low = delayed * (1f - m_Damping) + m_CombLow[i] * m_Damping;
+                m_CombLow[i] = low;
+                line[index] = input + low * m_Feedback;
+                m_CombIndex[i] = ++index == line.Length ? 0 : index;
                 sum += delayed;
             }
             for (int i = 0; i < m_AllPasses.Length; i++)
             {
                 float[] line = m_AllPasses[i];
-                float delayed = line[m_AllPassIndex[i]];
-                line[m_AllPassIndex[i]] = sum + delayed * 0.5f;
+                int index = m_AllPassIndex[i];
+                float delayed = line[index];
+                line[index] = sum + delayed * 0.5f;
                 sum = delayed - sum;
-                m_AllPassIndex[i] = (m_AllPassIndex[i] + 1) % line.Length;
+                m_AllPassIndex[i] = ++index == line.Length ? 0 : index;
             }
             return sum;
         }

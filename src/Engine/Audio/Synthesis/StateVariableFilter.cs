@@ -12,6 +12,8 @@ public sealed class StateVariableFilter : ISignalProcessor
     private readonly float m_Resonance;
     private readonly int m_SampleRate;
     private float m_Ic1, m_Ic2;
+    private float m_LastCutoff = float.NaN;
+    private float m_A1, m_A2, m_A3, m_K;
 
     public StateVariableFilter(FilterType type, Envelope cutoff, float resonance = 0.707f, int sampleRate = SoundBuffer.DefaultSampleRate)
     {
@@ -24,10 +26,8 @@ public sealed class StateVariableFilter : ISignalProcessor
     public float Process(float input, double time)
     {
         float cutoff = Math.Clamp(m_Cutoff.ValueAt(time), 5f, m_SampleRate * 0.45f);
-        float g = MathF.Tan(MathF.PI * cutoff / m_SampleRate);
-        float k = 1f / m_Resonance;
-        float a1 = 1f / (1f + g * (g + k));
-        float a2 = g * a1, a3 = g * a2;
+        if (cutoff != m_LastCutoff) Tune(cutoff);
+        float a1 = m_A1, a2 = m_A2, a3 = m_A3, k = m_K;
         float v3 = input - m_Ic2;
         float band = a1 * m_Ic1 + a2 * v3;
         float low = m_Ic2 + a2 * m_Ic1 + a3 * v3;
@@ -44,4 +44,15 @@ public sealed class StateVariableFilter : ISignalProcessor
     }
 
     public void Reset() => m_Ic1 = m_Ic2 = 0f;
+
+    // Only when the cutoff moves: a still filter costs no tangent per sample.
+    private void Tune(float cutoff)
+    {
+        m_LastCutoff = cutoff;
+        float g = MathF.Tan(MathF.PI * cutoff / m_SampleRate);
+        m_K = 1f / m_Resonance;
+        m_A1 = 1f / (1f + g * (g + m_K));
+        m_A2 = g * m_A1;
+        m_A3 = g * m_A2;
+    }
 }

@@ -23,13 +23,22 @@ public static class Synth
     {
         var buffer = new SoundBuffer(seconds, 1, sampleRate);
         voices = Math.Max(1, voices);
+        var oscillators = new Oscillator[voices];
+        var ratios = new float[voices];
         for (int v = 0; v < voices; v++)
         {
             float cents = voices == 1 ? 0f : detuneCents * (2f * v / (voices - 1) - 1f);
-            var oscillator = new Oscillator(waveform, sampleRate) { Phase = v / (double)voices };
-            float ratio = MathF.Pow(2f, cents / 1200f);
-            Span<float> samples = buffer.Samples;
-            for (int i = 0; i < samples.Length; i++) samples[i] += oscillator.Next(frequency.ValueAt(i / (double)sampleRate) * ratio) / voices;
+            oscillators[v] = new Oscillator(waveform, sampleRate) { Phase = v / (double)voices };
+            ratios[v] = MathF.Pow(2f, cents / 1200f);
+        }
+        Span<float> samples = buffer.Samples;
+        float gain = 1f / voices;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float f = frequency.ValueAt(i / (double)sampleRate);
+            float sum = 0f;
+            for (int v = 0; v < voices; v++) sum += oscillators[v].Next(f * ratios[v]);
+            samples[i] = sum * gain;
         }
         return buffer;
     }
