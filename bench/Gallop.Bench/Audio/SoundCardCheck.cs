@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Gallop.Desktop.Audio;
+using Gallop.Desktop.Hosting;
 using Gallop.Engine;
 
 namespace Gallop.Bench.Audio;
@@ -17,6 +18,7 @@ public static class SoundCardCheck
     public static void Run(double seconds, int stallMilliseconds = 0)
     {
         var host = new EngineHost(new EngineOptions { Seed = 1 });
+        Gallop.Engine.Debug.AddSink(new ConsoleLogSink(LogLevel.Info));
         DesktopAudio audio = DesktopAudio.Start(capturePath: null, useSoundCard: true);
         if (!audio.HasSoundCard)
         {

@@ -9,7 +9,10 @@ public sealed class AudioListener : Behaviour
     private static readonly List<AudioListener> s_Enabled = new();
     private static float s_Volume = 1f;
 
-    /// <summary>Pauses every source that does not ignore the listener's pause; the audio clock runs on.</summary>
+    /// <summary>
+    /// Pauses every source that does not ignore the listener's pause; the audio clock runs on, and a scheduled
+    /// start that passes meanwhile happens when the pause ends.
+    /// </summary>
     public static bool Pause { get; set; }
 
     /// <summary>Master volume, 0 to 1, for every source that does not ignore the listener's volume.</summary>

@@ -7,7 +7,10 @@ public sealed partial class AudioSource
     [NonSerialized] internal bool m_Paused;
     [NonSerialized] internal int m_OneShots;
 
-    /// <summary>True from Play (or a scheduled play) until the clip and one-shots end or are stopped; false while paused.</summary>
+    /// <summary>
+    /// True from Play (or a scheduled play, before it starts too) until the clip and one-shots end or are stopped;
+    /// false while paused by <see cref="Pause"/>, still true under the listener's pause.
+    /// </summary>
     public bool IsPlaying => !m_Paused && (m_Voice is { Active: true } || m_OneShots > 0);
 
     /// <summary>Playback position in seconds of the clip; set it to seek, or before Play to start from there.</summary>

@@ -55,7 +55,10 @@ public sealed partial class AudioSource : Behaviour
         set => Set(ref m_Pitch, value, -3f, 3f, "audio source pitch");
     }
 
-    /// <summary>−1 (left) to 1 (right), for the 2D part of the sound.</summary>
+    /// <summary>
+    /// −1 (left) to 1 (right), for the 2D part of the sound. Mono clips pan with equal power (1/√2 in each channel
+    /// at the centre); stereo clips pan as a balance (both channels whole at the centre).
+    /// </summary>
     public float PanStereo
     {
         get => m_PanStereo;

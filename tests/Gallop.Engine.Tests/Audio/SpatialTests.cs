@@ -125,6 +125,12 @@ public class SpatialTests : AudioTest
         Step();
         int advanced = source.TimeSamples - before;
         Assert.InRange(advanced, 800 * 343 / (343 - 60) - 2, 800 * 343 / (343 - 60) + 2);
+
+        // A jump of 50 m in a frame is a teleport, not a shriek.
+        before = source.TimeSamples;
+        source.Transform.Position = new Vector3(0, 0, 49);
+        Step();
+        Assert.Equal(800, source.TimeSamples - before);
     }
 
     private static AudioListener Listener(Vector3 position, Quaternion rotation)

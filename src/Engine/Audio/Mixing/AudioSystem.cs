@@ -93,7 +93,7 @@ internal static class AudioSystem
         }
         Transform t = listener.Transform;
         Vector3 position = t.Position;
-        Vector3 velocity = s_HadListener ? (position - s_Listener.Position) * (SampleRate / (float)frames) : Vector3.Zero;
+        Vector3 velocity = s_HadListener ? SpatialMath.Velocity(s_Listener.Position, position, frames / (float)SampleRate) : Vector3.Zero;
         s_Listener = new ListenerState { Position = position, Right = t.Right, Velocity = velocity, Present = true };
         s_HadListener = true;
     }

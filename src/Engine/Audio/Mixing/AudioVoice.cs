@@ -101,7 +101,7 @@ internal sealed class AudioVoice
         if (blend > 0f)
         {
             Vector3 position = s.Transform.Position;
-            Vector3 velocity = m_HasLastPosition ? (position - m_LastPosition) / blockSeconds : Vector3.Zero;
+            Vector3 velocity = m_HasLastPosition ? SpatialMath.Velocity(m_LastPosition, position, blockSeconds) : Vector3.Zero;
             m_LastPosition = position;
             m_HasLastPosition = true;
             Vector3 offset = position - listener.Position;

@@ -7,6 +7,9 @@ internal static class SpatialMath
 {
     public const float SpeedOfSound = 343f;
 
+    // Faster than this between two blocks is a teleport (a respawn, a new scene), not motion to bend the pitch for.
+    public const float TeleportSpeed = 100f;
+
     // A zero minimum distance would make the logarithmic curve silent everywhere.
     private const float SmallestMinDistance = 0.01f;
 
@@ -43,6 +46,13 @@ internal static class SpatialMath
         }
         left = pan > 0f ? MathF.Max(0f, MathF.Cos(pan * (MathF.PI / 2f))) : 1f;
         right = pan < 0f ? MathF.Max(0f, MathF.Cos(-pan * (MathF.PI / 2f))) : 1f;
+    }
+
+    /// <summary>Velocity from two positions a block apart; a jump counts as standing still.</summary>
+    public static Vector3 Velocity(Vector3 from, Vector3 to, float seconds)
+    {
+        Vector3 velocity = (to - from) / seconds;
+        return velocity.LengthSquared() > TeleportSpeed * TeleportSpeed ? Vector3.Zero : velocity;
     }
 
     /// <summary>Pitch factor from the motion of source and listener along the line between them.</summary>
