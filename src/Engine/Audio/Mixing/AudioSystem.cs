@@ -140,9 +140,9 @@ internal static class AudioSystem
 
     public static void StopOneShots(AudioSource source)
     {
+        // Backwards, so the voice swapped into a freed slot has been looked at already.
         for (int i = s_Active.Count - 1; i >= 0 && source.m_OneShots > 0; i--)
         {
-            if (i >= s_Active.Count) continue;
             AudioVoice voice = s_Active[i];
             if (voice.IsOneShot && ReferenceEquals(voice.Source, source)) Deactivate(voice);
         }

@@ -151,6 +151,28 @@ public sealed partial class SoundBuffer
         return this;
     }
 
+    /// <summary>
+    /// A new buffer played at <paramref name="speed"/> (2 is an octave up and half as long, 0.8 lower and longer):
+    /// quick variants of one recording, a bigger or smaller creature from one voice.
+    /// </summary>
+    public SoundBuffer Resample(float speed)
+    {
+        if (!(speed > 0f) || !float.IsFinite(speed)) throw new ArgumentOutOfRangeException(nameof(speed), $"A playback speed is above 0, not {speed}.");
+        var result = new SoundBuffer((int)(Frames / (double)speed), Channels, SampleRate);
+        for (int frame = 0; frame < result.Frames; frame++)
+        {
+            double position = frame * (double)speed;
+            int i = (int)position;
+            float t = (float)(position - i);
+            for (int c = 0; c < Channels; c++)
+            {
+                float a = m_Data[i * Channels + c], b = i + 1 < Frames ? m_Data[(i + 1) * Channels + c] : 0f;
+                result.m_Data[frame * Channels + c] = a + (b - a) * t;
+            }
+        }
+        return result;
+    }
+
     /// <summary>A new buffer with <paramref name="seconds"/> of this one from <paramref name="start"/> (cut at the end).</summary>
     public SoundBuffer Slice(double start, double seconds)
     {

@@ -43,6 +43,28 @@ public static class Synth
         return buffer;
     }
 
+    /// <summary>
+    /// A train of single-sample clicks at <paramref name="rate"/> per second, each early or late by up to
+    /// <paramref name="jitter"/> of a period and of random strength by up to <paramref name="accent"/>. Through
+    /// resonant band-passes: a creaking hinge or rope (a slow, wavering rate), crackling fire, rattling chains.
+    /// </summary>
+    public static SoundBuffer Clicks(Envelope rate, double seconds, float jitter = 0f, float accent = 0f, int seed = 1, int sampleRate = SoundBuffer.DefaultSampleRate)
+    {
+        var buffer = new SoundBuffer(seconds, 1, sampleRate);
+        var random = new NoiseGenerator(NoiseColor.White, seed);
+        Span<float> samples = buffer.Samples;
+        double next = 0;
+        while (next < samples.Length)
+        {
+            float strength = 1f - Math.Clamp(accent, 0f, 1f) * 0.5f * (random.Next() + 1f);
+            samples[(int)next] += strength * (random.Next() < 0f ? -1f : 1f);
+            double perSecond = Math.Max(0.1, rate.ValueAt(next / sampleRate));
+            double period = sampleRate / perSecond;
+            next += Math.Max(1, period * (1 + Math.Clamp(jitter, 0f, 0.9f) * random.Next()));
+        }
+        return buffer;
+    }
+
     public static SoundBuffer Noise(NoiseColor color, double seconds, int seed = 1, int sampleRate = SoundBuffer.DefaultSampleRate)
     {
         var buffer = new SoundBuffer(seconds, 1, sampleRate);

@@ -119,6 +119,18 @@ public class BuildingBlockTests
     }
 
     [Fact]
+    public void Clicks_come_at_their_rate_and_resampling_moves_pitch_and_length_together()
+    {
+        SoundBuffer clicks = Synth.Clicks(40f, 1);
+        Assert.Equal(40, clicks.Samples.ToArray().Count(v => v != 0f));
+        Assert.Equal(40, Synth.Clicks(40f, 1, jitter: 0.3f, accent: 0.5f, seed: 4).Samples.ToArray().Count(v => v != 0f), 4.0);
+
+        SoundBuffer up = Synth.Tone(Waveform.Sine, 440f, 1).Resample(2f);
+        Assert.Equal(0.5, up.Duration, 3);
+        Assert.Equal(880.0, Probe.Strongest(up, Probe.Semitones, 0, 0.5));
+    }
+
+    [Fact]
     public void Effects_extend_and_colour_without_blowing_up()
     {
         SoundBuffer click = Synth.Noise(NoiseColor.White, 0.01).Extend(1);
