@@ -18,7 +18,7 @@ internal static class AudioSystem
     private static readonly Stack<AudioVoice> s_FreeVoices = new();
     private static readonly List<IAudioSink> s_Sinks = new();
     private static AudioVoice[] s_Planned = new AudioVoice[64];
-    private static readonly VoiceImportance s_Importance = new();
+    private static readonly Comparison<AudioVoice> s_MoreImportant = CompareImportance;
     private static long s_MixedSamples;
     private static long s_MixedBlocks;
     private static ListenerState s_Listener;
@@ -70,7 +70,7 @@ internal static class AudioSystem
             s_Planned[planned++] = voice;
         }
         int audible = Math.Min(planned, AudioSettings.MaxRealVoices);
-        if (planned > audible) Array.Sort(s_Planned, 0, planned, s_Importance);
+        if (planned > audible) s_Planned.AsSpan(0, planned).Sort(s_MoreImportant);
         for (int i = 0; i < planned; i++)
         {
             AudioVoice voice = s_Planned[i];
@@ -172,12 +172,9 @@ internal static class AudioSystem
     }
 
     /// <summary>Most important first: lower priority number, then louder.</summary>
-    private sealed class VoiceImportance : IComparer<AudioVoice>
+    private static int CompareImportance(AudioVoice a, AudioVoice b)
     {
-        public int Compare(AudioVoice? a, AudioVoice? b)
-        {
-            int byPriority = a!.Source.Priority.CompareTo(b!.Source.Priority);
-            return byPriority != 0 ? byPriority : b.Loudness.CompareTo(a.Loudness);
-        }
+        int byPriority = a.Source.Priority.CompareTo(b.Source.Priority);
+        return byPriority != 0 ? byPriority : b.Loudness.CompareTo(a.Loudness);
     }
 }
