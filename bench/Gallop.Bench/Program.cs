@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && FrameMeasures.TryRun(args[0], args.Skip(1).ToArray())) return 0;
+        if (args.Length > 0 && Audio.AudioMeasures.TryRun(args[0], args.Skip(1).ToArray())) return 0;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

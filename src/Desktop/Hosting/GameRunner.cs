@@ -1,3 +1,4 @@
+using Gallop.Desktop.Audio;
 using Gallop.Desktop.Cli;
 using Gallop.Engine;
 
@@ -37,16 +38,25 @@ public static class GameRunner
             Headless = options.Headless,
         });
         var stats = new FrameStatistics();
+        // A headless run has no sound card, but it can still write what it mixed; the window opens its own audio.
+        DesktopAudio? audio = null;
+        if (options.Headless && !DesktopAudio.TryStart(options.AudioCapture, useSoundCard: false, out audio))
+        {
+            host.Shutdown();
+            Debug.RemoveSink(sink);
+            return 2;
+        }
         host.LoadScene(options.Scene);
 
         int result = 0;
-        if (options.Headless)
+        try
         {
-            new HeadlessRunner(host).Run(options.FramesOrDefault, stats);
+            if (options.Headless) new HeadlessRunner(host).Run(options.FramesOrDefault, stats);
+            else result = WindowRunner.Run(host, options, stats);
         }
-        else
+        finally
         {
-            result = WindowRunner.Run(host, options, stats);
+            audio?.Stop();
         }
 
         string? report = options.Report ? ReportWriter.Write(options, seed, stats) : null;

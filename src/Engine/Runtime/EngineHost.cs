@@ -62,6 +62,7 @@ public sealed class EngineHost
         World.Coroutines.ResumeAfterUpdate();
         AnimationSystem.Advance();
         RunHooks(World.LateUpdateHooks, HookKind.LateUpdate);
+        AudioSystem.MixFrame();
 
         long beforeRender = Stopwatch.GetTimestamp();
         renderer?.RenderScene();
@@ -196,5 +197,6 @@ public sealed class EngineHost
         Warnings.Reset();
         AnimationSystem.Reset();
         PhysicsWorld.Reset();
+        AudioSystem.Reset();
     }
 }
