@@ -29,13 +29,17 @@ public static class GameRunner
             return 2;
         }
 
+        // In a window real time is the wall clock; headless runs count frames so they replay exactly.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         var host = new EngineHost(new EngineOptions
         {
             Seed = seed,
             DataDirectory = options.DataDirectory,
             Language = language,
             Headless = options.Headless,
+            RealClock = options.Headless ? null : () => wall.Elapsed.TotalSeconds,
         });
+        Screen.SetSize(options.Width, options.Height);
         var stats = new FrameStatistics();
         host.LoadScene(options.Scene);
 
