@@ -17,7 +17,12 @@ public sealed class FrameClock(double stepSeconds = 1.0 / 60.0)
     /// <summary>Steps to run now, given the clock reads <paramref name="now"/> seconds.</summary>
     public int StepsDue(double now)
     {
-        if (double.IsNaN(m_Last)) m_Last = now - StepSeconds;
+        if (double.IsNaN(m_Last))
+        {
+            // The first frame after a (re)start is due at once.
+            m_Last = now;
+            m_Banked = StepSeconds;
+        }
         m_Banked += Math.Max(0.0, now - m_Last);
         m_Last = now;
         int steps = (int)(m_Banked / StepSeconds);
