@@ -19,7 +19,7 @@ internal static class CameraPass
         Rlgl.DrawRenderBatchActive();
         (int x, int y, int w, int h) = PixelRect(camera.PixelRect, renderWidth, renderHeight);
         Rlgl.Viewport(x, y, w, h);
-        Clear(camera, x, y, w, h);
+        Clear(camera, x, y, w, h, w == renderWidth && h == renderHeight);
         var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         Rlgl.SetMatrixProjection(MatrixConversion.ToRaylib(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(MatrixConversion.ToRaylib(camera.WorldToCameraMatrix));
@@ -53,17 +53,21 @@ internal static class CameraPass
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    private static void Clear(Camera camera, int x, int y, int w, int h)
+    private static void Clear(Camera camera, int x, int y, int w, int h, bool wholeScreen)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing || w == 0 || h == 0) return;
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        // A scissored clear writes every pixel in software GL; a whole-screen one is nearly free.
+        if (!wholeScreen)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
         Raylib_cs.Color bg = QuadBatch.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
         Rlgl.ClearColor(bg.R, bg.G, bg.B, 255);
         bool depthOnly = camera.ClearFlags == CameraClearFlags.Depth;
         if (depthOnly) Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         if (depthOnly) Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableScissorTest();
+        if (!wholeScreen) Rlgl.DisableScissorTest();
     }
 }

@@ -46,7 +46,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void RenderScene()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // A full clear costs a whole pass over the screen in software GL: skip it when the first camera clears it all.
+        if (!FirstCameraClearsScreen()) Raylib.ClearBackground(Raylib_cs.Color.Black);
         Scene.DrawDebugShapes = Overlay.Visible;
         Scene.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         DrawLayers(ScreenLayers);
@@ -63,6 +64,14 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             CaptureSucceeded = ScreenCapture.Save(path);
         }
         Raylib.EndDrawing();
+    }
+
+    private static bool FirstCameraClearsScreen()
+    {
+        IReadOnlyList<Camera> cameras = Camera.AllCameras;
+        if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor) return false;
+        Rect r = cameras[0].Rect;
+        return r.X <= 0f && r.Y <= 0f && r.XMax >= 1f && r.YMax >= 1f;
     }
 
     private static void DrawLayers(List<IScreenLayer> layers)

@@ -18,7 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache m_Meshes = new();
     private readonly TextureCache m_Textures = new();
     private readonly DrawList m_List = new();
-    private readonly LitShader m_Shader = new();
+    private readonly ShaderSet m_Shaders = new();
     private readonly SoftDisc m_Disc = new();
     private readonly WorldTextDrawer m_Text;
     private readonly DebugDraw m_DebugDraw = new();
@@ -57,7 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawCamera(Camera camera)
     {
         m_List.Collect(camera);
-        m_Shader.SetScene(camera.Transform.Position);
+        m_Shaders.BeginCamera(camera);
 
         // Opaque surfaces need no blending; software GL is faster without it.
         Rlgl.DisableColorBlend();
@@ -81,16 +81,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (m_Meshes.Get(group.Mesh, m_Frame) is not RlMesh mesh) return;
         Rlgl.SetCullFace(group.Mirrored ? CameraPass.CullGlBack : CameraPass.CullGlFront);
-        DrawMesh(mesh, group.Material, group.Transforms, group.Count);
+        DrawMesh(group.Mesh, mesh, group.Material, group.Transforms, group.Count);
         m_Stats.InstancedGroups++;
         m_Stats.Instances += group.Count;
         m_Stats.Triangles += (long)mesh.TriangleCount * group.Count;
     }
 
-    private void DrawMesh(RlMesh mesh, Material material, System.Numerics.Matrix4x4[] transforms, int count)
+    private void DrawMesh(Gallop.Engine.Mesh source, RlMesh mesh, Material material, System.Numerics.Matrix4x4[] transforms, int count)
     {
-        m_Shader.SetSurface(material, m_Textures.Get(material.MainTexture, m_Frame), m_Textures.Get(material.EmissionMap, m_Frame));
-        fixed (System.Numerics.Matrix4x4* first = transforms) Raylib.DrawMeshInstanced(mesh, m_Shader.Material, first, count);
+        Gallop.Engine.Texture2D? main = material.MainTexture, emission = material.EmissionMap;
+        bool textured = Gallop.Engine.Object.IsAlive(main) || Gallop.Engine.Object.IsAlive(emission) || source.Colors is not null;
+        LitShader shader = m_Shaders.For(textured);
+        shader.SetSurface(material, m_Textures.Get(main, m_Frame), m_Textures.Get(emission, m_Frame));
+        fixed (System.Numerics.Matrix4x4* first = transforms) Raylib.DrawMeshInstanced(mesh, shader.Material, first, count);
         m_Stats.DrawCalls++;
     }
 
@@ -107,7 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.EnableBackfaceCulling();
                 Rlgl.SetCullFace(MatrixConversion.Mirrors(world) ? CameraPass.CullGlBack : CameraPass.CullGlFront);
                 m_Single[0] = MatrixConversion.ToRaylib(world);
-                DrawMesh(mesh, item.Material!, m_Single, 1);
+                DrawMesh(renderer.Mesh, mesh, item.Material!, m_Single, 1);
                 Rlgl.DisableBackfaceCulling();
                 m_Stats.Triangles += mesh.TriangleCount;
                 break;
@@ -149,7 +152,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         m_Meshes.Dispose();
         m_Textures.Dispose();
-        m_Shader.Dispose();
+        m_Shaders.Dispose();
         m_Disc.Dispose();
     }
 }
