@@ -113,15 +113,19 @@ public static class RenderMeasures
         var fonts = new FontLibrary();
         var renderer = new FrameRenderer(fonts, () => host.LastTimings);
         var stats = new FrameStatistics();
+        long bytesAtStart = -1;
         void Frame()
         {
+            if (stats.Frames == WarmupFrames) bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             host.Step(renderer);
             stats.Add(host.LastTimings);
         }
         string Summary()
         {
             var average = new FrameTimings(stats.UpdatePerFrame, stats.RenderPerFrame);
-            return "\n    " + string.Join("\n    ", DeveloperOverlay.Lines(average, renderer.Scene.LastStats));
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
+            return "\n    " + string.Join("\n    ", DeveloperOverlay.Lines(average, renderer.Scene.LastStats))
+                + $"\n    {bytes / Math.Max(1, stats.Frames - WarmupFrames)} bytes allocated per frame after warm-up";
         }
         return (Frame, Summary, () =>
         {

@@ -39,8 +39,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         m_Frame++;
         m_Stats.Clear();
-        foreach (Camera camera in Camera.AllCameras)
+        IReadOnlyList<Camera> cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            Camera camera = cameras[i];
             if (camera.PixelRect.Width <= 0f || camera.PixelRect.Height <= 0f) continue;
             var saved = CameraPass.Begin(camera, renderWidth, renderHeight);
             DrawCamera(camera);
