@@ -24,6 +24,13 @@ public static class WindowRunner
             Console.Error.WriteLine(problem);
             return ExitNoDisplay;
         }
+        // Ctrl+C in the terminal ends the run like closing the window, so the report still comes out.
+        ConsoleCancelEventHandler interrupt = (_, e) =>
+        {
+            e.Cancel = true;
+            Application.Quit();
+        };
+        Console.CancelKeyPress += interrupt;
         try
         {
             using var fonts = new FontLibrary();
@@ -32,6 +39,7 @@ public static class WindowRunner
         }
         finally
         {
+            Console.CancelKeyPress -= interrupt;
             NativeWindow.Close();
         }
     }

@@ -50,10 +50,8 @@ public sealed class TextMesh : Renderer
     {
         get
         {
-            string[] lines = (Text ?? "").Split('\n');
-            int longest = 0;
-            foreach (string line in lines) longest = Math.Max(longest, line.Length);
-            var size = new Vector2(longest * AverageAdvance * EmSize, MathF.Max(EmSize, (lines.Length - 1) * LineAdvance + EmSize));
+            (int lines, int longest) = Measure(Text ?? "");
+            var size = new Vector2(longest * AverageAdvance * EmSize, (lines - 1) * LineAdvance + EmSize);
             Vector2 corner = BlockCorner(Anchor, size);
             Matrix4x4 m = Transform.LocalToWorldMatrix;
             var bounds = new Bounds(Vector3.Transform(new Vector3(corner, 0f), m), Vector3.Zero);
@@ -62,5 +60,22 @@ public sealed class TextMesh : Renderer
             bounds.Encapsulate(Vector3.Transform(new Vector3(corner.X + size.X, corner.Y - size.Y, 0f), m));
             return bounds;
         }
+    }
+
+    /// <summary>Lines and the longest line's length in characters, without splitting (bounds are asked for every frame).</summary>
+    private static (int Lines, int Longest) Measure(string text)
+    {
+        int lines = 1, longest = 0, current = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                current = 0;
+                continue;
+            }
+            longest = Math.Max(longest, ++current);
+        }
+        return (lines, longest);
     }
 }

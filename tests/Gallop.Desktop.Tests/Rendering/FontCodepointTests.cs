@@ -1,4 +1,5 @@
 using Gallop.Desktop.Rendering;
+using Gallop.Engine;
 
 namespace Gallop.Desktop.Tests.Rendering;
 
@@ -30,4 +31,17 @@ public class FontCodepointTests
     [InlineData(0x0009)]
     public void Unassigned_and_foreign_codepoints_are_not_asked_for(int codepoint)
         => Assert.False(FontCodepoints.Contains(codepoint));
+
+    [Fact]
+    public void Letters_the_fonts_lack_are_drawn_as_a_question_mark_with_one_warning_each()
+    {
+        using var log = new LogCapture();
+        using var fonts = new FontLibrary();
+        Assert.Same("Ωμέγα — ok", fonts.Sanitize("Ωμέγα — ok"));
+        Assert.Equal("a?b?c?\n", fonts.Sanitize("a☃b☃c\U0001F600\n"));
+        Assert.Equal(FontCodepoints.Fallback, fonts.Resolve(0x2603));
+        Assert.Equal(2, log.Warnings.Count());
+        Assert.Contains(log.Warnings, w => w.Contains("U+2603"));
+        Assert.Contains(log.Warnings, w => w.Contains("U+1F600"));
+    }
 }
