@@ -19,7 +19,9 @@ internal static class ShaderSource
     private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        // A fixed place past raylib's mesh attributes (0 to 7): left to the linker, the plain build would put it
+        // on the colour slot, and its instance buffer would stay bound there in the mesh for the textured build.
+        layout(location = 8) in mat4 instanceTransform;
         #ifdef TEXTURED
         in vec2 vertexTexCoord;
         in vec4 vertexColor;

@@ -5,6 +5,7 @@ using Raylib_cs;
 using Xunit.Abstractions;
 using Color = Gallop.Engine.Color;
 using Material = Gallop.Engine.Material;
+using Texture2D = Gallop.Engine.Texture2D;
 
 namespace Gallop.Desktop.Tests.Rendering;
 
@@ -14,12 +15,13 @@ namespace Gallop.Desktop.Tests.Rendering;
 /// </summary>
 public class DisplayRenderTests(ITestOutputHelper output) : EngineTestBase
 {
-    private static readonly (string Name, Vector3 Position, Color Color)[] s_Cubes =
+    // Plain and textured surfaces alternate: they are drawn by different shader builds sharing the meshes.
+    private static readonly (string Name, Vector3 Position, Color Color, bool Textured)[] s_Cubes =
     [
-        ("red", new Vector3(-3f, 0.5f, 4f), new Color(1f, 0f, 0f)),
-        ("green", new Vector3(2.5f, 2f, 6f), new Color(0f, 1f, 0f)),
-        ("blue", new Vector3(0f, -1.5f, 3f), new Color(0f, 0f, 1f)),
-        ("yellow", new Vector3(4f, -2f, 9f), new Color(1f, 1f, 0f)),
+        ("red", new Vector3(-3f, 0.5f, 4f), new Color(1f, 0f, 0f), false),
+        ("green", new Vector3(2.5f, 2f, 6f), new Color(0f, 1f, 0f), true),
+        ("blue", new Vector3(0f, -1.5f, 3f), new Color(0f, 0f, 1f), false),
+        ("yellow", new Vector3(4f, -2f, 9f), new Color(1f, 1f, 0f), true),
     ];
 
     [Fact]
@@ -30,7 +32,8 @@ public class DisplayRenderTests(ITestOutputHelper output) : EngineTestBase
         camera.Transform.Position = new Vector3(0.5f, 1f, -2f);
         camera.Transform.LookAt(new Vector3(0.5f, 0f, 6f));
         camera.BackgroundColor = Color.Black;
-        foreach ((string name, Vector3 position, Color color) in s_Cubes) Cube(name, position, Vector3.One, color);
+        Texture2D white = Texture2D.Solid(Color.White);
+        foreach ((string name, Vector3 position, Color color, bool textured) in s_Cubes) Cube(name, position, Vector3.One, color, textured ? white : null);
         // A white box with a magenta core: with the wrong faces culled the core would show through.
         Cube("shell", new Vector3(-3f, 3f, 8f), new Vector3(2f, 2f, 2f), Color.White);
         Cube("core", new Vector3(-3f, 3f, 8f), new Vector3(0.5f, 0.5f, 0.5f), Color.Magenta);
@@ -38,7 +41,7 @@ public class DisplayRenderTests(ITestOutputHelper output) : EngineTestBase
         Image frame = RenderOneFrame(camera);
         try
         {
-            foreach ((string name, Vector3 position, Color color) in s_Cubes) AssertPixel(frame, camera, position, color, name);
+            foreach ((string name, Vector3 position, Color color, _) in s_Cubes) AssertPixel(frame, camera, position, color, name);
             AssertPixel(frame, camera, new Vector3(-3f, 3f, 8f), Color.White, "shell");
         }
         finally
@@ -47,12 +50,12 @@ public class DisplayRenderTests(ITestOutputHelper output) : EngineTestBase
         }
     }
 
-    private static void Cube(string name, Vector3 position, Vector3 scale, Color color)
+    private static void Cube(string name, Vector3 position, Vector3 scale, Color color, Texture2D? texture = null)
     {
         GameObject go = GameObject.CreatePrimitive(PrimitiveType.Cube, name);
         go.Transform.Position = position;
         go.Transform.LocalScale = scale;
-        go.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(color) { Unlit = true };
+        go.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(color) { Unlit = true, MainTexture = texture };
     }
 
     private Image RenderOneFrame(Camera camera)
