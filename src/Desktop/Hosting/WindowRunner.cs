@@ -35,6 +35,8 @@ public static class WindowRunner
         {
             using var fonts = new FontLibrary();
             using var renderer = new FrameRenderer(fonts, () => host.LastTimings);
+            // Screen-space drawers join here: UI canvases in renderer.ScreenLayers, the immediate-mode GUI in
+            // renderer.OverlayLayers, developer shapes (colliders, contacts) in renderer.Scene.DebugDrawers.
             return Loop(host, options, stats, renderer);
         }
         finally

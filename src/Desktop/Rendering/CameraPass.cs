@@ -17,8 +17,11 @@ internal static class CameraPass
     public static (Matrix4x4 Projection, Matrix4x4 ModelView) Begin(Camera camera, int renderWidth, int renderHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        (int x, int y, int w, int h) = PixelRect(camera.PixelRect, renderWidth, renderHeight);
-        Rlgl.Viewport(x, y, w, h);
+        // The viewport keeps the camera's whole rectangle (so a rectangle hanging off the screen is not squashed);
+        // only the clear is clipped to the framebuffer.
+        Rect pixels = camera.PixelRect;
+        Rlgl.Viewport((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y), (int)MathF.Round(pixels.Width), (int)MathF.Round(pixels.Height));
+        (int x, int y, int w, int h) = PixelRect(pixels, renderWidth, renderHeight);
         Clear(camera, x, y, w, h, w == renderWidth && h == renderHeight);
         var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         Rlgl.SetMatrixProjection(MatrixConversion.ToRaylib(camera.ProjectionMatrix));

@@ -67,6 +67,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(CameraPass.CullGlFront);
 
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         BlobShadows.Draw(m_List.ShadowCasters, m_Disc);
