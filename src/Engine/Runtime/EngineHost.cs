@@ -5,9 +5,10 @@ namespace Gallop.Engine;
 /// <summary>
 /// Owns the loop. Each <see cref="Step"/> is one frame of 1/60 s, in this order:
 ///   input snapshot; Start of new behaviours; fixed steps (FixedUpdate, physics, contact and trigger hooks,
-///   routines waiting for the fixed step); Start of behaviours created meanwhile; Update; due delayed calls and
-///   resumed routines; animation; LateUpdate; audio mixing; the host draws the scene; OnGUI; the host draws
-///   the overlay; end-of-frame routines; deferred destruction; a pending scene load.
+///   routines waiting for the fixed step); Start of behaviours created meanwhile; pointer events of the canvases;
+///   Update; due delayed calls and resumed routines; animation; LateUpdate; canvas layout and redraw; audio mixing;
+///   the host draws the scene and the canvases; OnGUI; the host draws the overlay; end-of-frame routines;
+///   deferred destruction; a pending scene load.
 /// Creating a host resets the whole engine, so each run and each test starts from nothing.
 /// </summary>
 public sealed class EngineHost
@@ -57,10 +58,12 @@ public sealed class EngineHost
         World.Activation.RunStarts();
         RunFixedSteps();
         World.Activation.RunStarts();
+        UiSystem.ProcessInput();
         RunHooks(World.UpdateHooks, HookKind.Update);
         World.Invokes.RunDue();
         World.Coroutines.ResumeAfterUpdate();
         RunHooks(World.LateUpdateHooks, HookKind.LateUpdate);
+        UiSystem.UpdateCanvases();
 
         long beforeRender = Stopwatch.GetTimestamp();
         renderer?.RenderScene();
@@ -185,6 +188,7 @@ public sealed class EngineHost
         Time.Reset();
         Gallop.Engine.Input.Reset();
         Screen.Reset();
+        UiSystem.Reset();
         Camera.Reset();
         Renderer.Reset();
         Light.Reset();
