@@ -68,7 +68,7 @@ public sealed class EngineHost
         long beforeRender = Stopwatch.GetTimestamp();
         renderer?.RenderScene();
         long afterScene = Stopwatch.GetTimestamp();
-        RunHooks(World.GuiHooks, HookKind.Gui);
+        GuiFrame.Run(World.GuiHooks);
         long beforeOverlay = Stopwatch.GetTimestamp();
         renderer?.RenderOverlay();
         long afterRender = Stopwatch.GetTimestamp();
@@ -146,7 +146,7 @@ public sealed class EngineHost
         }
     }
 
-    private enum HookKind { Update, LateUpdate, FixedUpdate, Gui }
+    private enum HookKind { Update, LateUpdate, FixedUpdate }
 
     private static void RunHooks(HookList list, HookKind kind)
     {
@@ -162,7 +162,6 @@ public sealed class EngineHost
                     case HookKind.Update: b.Update(); break;
                     case HookKind.LateUpdate: b.LateUpdate(); break;
                     case HookKind.FixedUpdate: b.FixedUpdate(); break;
-                    case HookKind.Gui: b.OnGUI(); break;
                 }
             }
             catch (Exception e)
@@ -189,6 +188,7 @@ public sealed class EngineHost
         Gallop.Engine.Input.Reset();
         Screen.Reset();
         UiSystem.Reset();
+        GuiFrame.Reset();
         Camera.Reset();
         Renderer.Reset();
         Light.Reset();

@@ -36,13 +36,15 @@ public sealed class EventSystem : Behaviour
     public void SetSelectedGameObject(GameObject? selected) => m_Selected = selected;
 
     /// <summary>Whether the pointer (-1 the mouse, else a finger id) is over a graphic that blocks raycasts.</summary>
-    public bool IsPointerOverGameObject(int pointerId = -1) => UiEvents.IsPointerOver(pointerId);
+    public bool IsPointerOverGameObject(int pointerId = -1)
+        => UiEvents.IsPointerOver(pointerId) || (UiEvents.Pointer(pointerId) is { } p && GUIUtility.IsPointerOverGui(p.Position));
 
     /// <summary>Every blocking graphic under the position, topmost first.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results) => UiEvents.RaycastAll(eventData.Position, results);
 
     /// <summary>Whether a screen position (pixels from the bottom-left) is on a graphic that blocks raycasts, now.</summary>
-    public static bool IsPointerOverUI(Vector2 screenPosition) => UiEvents.RaycastFirst(screenPosition).IsValid;
+    public static bool IsPointerOverUI(Vector2 screenPosition)
+        => UiEvents.RaycastFirst(screenPosition).IsValid || GUIUtility.IsPointerOverGui(screenPosition);
 
     /// <summary>The drag threshold events use this frame.</summary>
     internal static int ActiveDragThreshold => Current?.m_PixelDragThreshold ?? DefaultDragThreshold;
