@@ -68,7 +68,7 @@ public static partial class GUI
         GuiState.PopGroup();
         ScrollFrame frame = Scrolls.Pop();
         if (Hover(frame.Clip) && GuiInput.TakeMouseDown()) GuiState.HotControl = frame.DragId;
-        if (GuiState.HotControl == frame.DragId && GuiInput.MouseHeld && GuiInput.MouseDelta != Vector2.Zero)
+        if (GuiState.HotControl == frame.DragId && GuiInput.Dragging && GuiInput.MouseDelta != Vector2.Zero)
         {
             // The content follows the pointer; the change shows from the next frame on.
             Vector2 wanted = Clamp(frame.Scroll - GuiInput.MouseDelta, frame.MaxScroll) - frame.Scroll;
@@ -93,7 +93,7 @@ public static partial class GUI
             float start = axis == 1 ? thumb.Y : thumb.X;
             value += pointer < start ? -visible : visible;
         }
-        if (GuiState.HotControl == id && GuiInput.MouseHeld && travel > 0f)
+        if (GuiState.HotControl == id && GuiInput.Dragging && travel > 0f)
             value += (axis == 1 ? GuiInput.MouseDelta.Y : GuiInput.MouseDelta.X) * hidden / travel;
         value = Math.Clamp(value, 0f, hidden);
 

@@ -65,6 +65,7 @@ public static partial class GUI
         if (typed.Length == 0 && !GuiInput.Backspace) return text;
         StringBuilder edit = t_Edit ??= new StringBuilder();
         edit.Clear().Append(text);
+        if (GuiInput.Backspace) RemoveLast(edit);
         foreach (char c in typed)
         {
             if (c == '\b') RemoveLast(edit);
@@ -72,7 +73,6 @@ public static partial class GUI
             else if (c < ' ' || c == '\u007f') continue;
             else if (maxLength <= 0 || edit.Length < maxLength) edit.Append(c);
         }
-        if (GuiInput.Backspace) RemoveLast(edit);
         return edit.ToString();
     }
 

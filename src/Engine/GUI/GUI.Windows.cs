@@ -27,7 +27,7 @@ public static partial class GUI
         int id = GuiState.NextControlId();
         Rect screen = ToScreen(position);
         if (Hover(screen) && GuiInput.TakeMouseDown()) GuiState.HotControl = id;
-        if (GuiState.HotControl == id && GuiInput.MouseHeld) s_WindowDrag += GuiInput.MouseDelta;
+        if (GuiState.HotControl == id && GuiInput.Dragging) s_WindowDrag += GuiInput.MouseDelta;
     }
 
     /// <summary>Lets the whole window be dragged.</summary>

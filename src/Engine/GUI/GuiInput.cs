@@ -14,6 +14,9 @@ internal static class GuiInput
     public static bool MouseDown { get; private set; }
     public static bool MouseUp { get; private set; }
     public static bool MouseHeld { get; private set; }
+
+    /// <summary>Held since an earlier frame: the pointer's movement this frame is a drag (not the way to the press).</summary>
+    public static bool Dragging => MouseHeld && !MouseDown;
     public static bool MouseDownUsed { get; set; }
     public static Vector2 Wheel { get; private set; }
     public static bool WheelUsed { get; set; }

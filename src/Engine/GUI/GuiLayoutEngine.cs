@@ -28,6 +28,9 @@ internal static class GuiLayoutEngine
     private static readonly Stack<int> s_SavedOrdinals = new();
     private static int s_Ordinal, s_Frame;
 
+    /// <summary>The rectangle given to the last control, row or column.</summary>
+    public static Rect LastRect { get; private set; }
+
     public static bool HasOpenGroups => s_Roots.Count > 1 || (s_Roots.Count == 1 && !s_Roots.Peek().Lazy) || (s_Roots.Count == 1 && s_Roots.Peek().Groups.Count > 1);
 
     public static void BeginOwner()
@@ -140,6 +143,7 @@ internal static class GuiLayoutEngine
         GuiLayoutNode node = root.Groups.Pop();
         FinishPlacement(node);
         Advance(root.Groups.Peek(), node.Placed, node.Margin);
+        LastRect = new Rect(root.Area.Position + node.Placed.Position, node.Placed.Size);
     }
 
     /// <summary>The entry of a scroll view in the current layout: its rectangle, and the size last frame's content needed.</summary>
@@ -224,14 +228,18 @@ internal static class GuiLayoutEngine
         else node.Placed = Fallback(parent, node, group);
         node.Cursor = node.Placed.Position + new Vector2(node.Padding.Left, node.Padding.Top);
         if (!group) Advance(parent, node.Placed, node.Margin);
-        return new Rect(root.Area.Position + node.Placed.Position, node.Placed.Size);
+        LastRect = new Rect(root.Area.Position + node.Placed.Position, node.Placed.Size);
+        return LastRect;
     }
 
     private static Rect Fallback(GuiLayoutNode parent, GuiLayoutNode node, bool group)
     {
         bool vertical = parent.Kind != GuiLayoutKind.Horizontal;
         float innerRight = parent.Placed.XMax - parent.Padding.Right;
-        Vector2 at = parent.Cursor + new Vector2(node.Margin.Left, node.Margin.Top);
+        // Neighbours' margins collapse into the larger one, as the solver does.
+        Vector2 at = parent.Cursor + (vertical
+            ? new Vector2(node.Margin.Left, MathF.Max(parent.CursorMargin, node.Margin.Top))
+            : new Vector2(MathF.Max(parent.CursorMargin, node.Margin.Left), node.Margin.Top));
         float room = MathF.Max(0f, innerRight - node.Margin.Right - at.X);
         float width = group || (node.StretchWidth && vertical) ? room : MathF.Min(node.Preferred.X, float.IsFinite(node.Max.X) ? node.Max.X : node.Preferred.X);
         if (!group && node.StretchWidth && vertical) width = MathF.Min(room, node.Max.X);
@@ -241,8 +249,16 @@ internal static class GuiLayoutEngine
 
     private static void Advance(GuiLayoutNode parent, Rect placed, RectOffset margin)
     {
-        if (parent.Kind == GuiLayoutKind.Horizontal) parent.Cursor.X = MathF.Max(parent.Cursor.X, placed.XMax + margin.Right);
-        else parent.Cursor.Y = MathF.Max(parent.Cursor.Y, placed.YMax + margin.Bottom);
+        if (parent.Kind == GuiLayoutKind.Horizontal)
+        {
+            parent.Cursor.X = MathF.Max(parent.Cursor.X, placed.XMax);
+            parent.CursorMargin = margin.Right;
+        }
+        else
+        {
+            parent.Cursor.Y = MathF.Max(parent.Cursor.Y, placed.YMax);
+            parent.CursorMargin = margin.Bottom;
+        }
     }
 
     /// <summary>A group placed without last frame's help takes the size its children reached.</summary>
@@ -250,7 +266,7 @@ internal static class GuiLayoutEngine
     {
         if (node.Previous is not null) return;
         Rect r = node.Placed;
-        if (node.Kind == GuiLayoutKind.Horizontal) r.Width = MathF.Max(r.Width, node.Cursor.X - r.X + node.Padding.Right);
+        if (node.Kind == GuiLayoutKind.Horizontal) r.Width = MathF.Max(r.Width, node.Cursor.X + node.CursorMargin - r.X + node.Padding.Right);
         float bottom = r.Y;
         foreach (GuiLayoutNode child in node.Children) bottom = MathF.Max(bottom, child.Placed.YMax + child.Margin.Bottom);
         r.Height = MathF.Max(r.Height, bottom - r.Y + node.Padding.Bottom);

@@ -39,8 +39,9 @@ internal sealed class GuiLayoutNode
     /// <summary>Where it was placed while recording, relative to its layout's area.</summary>
     public Rect Placed;
 
-    /// <summary>Where a group places its next child while recording.</summary>
+    /// <summary>Where a group places its next child while recording, and the end margin of the child before it.</summary>
     public Vector2 Cursor;
+    public float CursorMargin;
 
     public bool IsGroup => Kind is GuiLayoutKind.Vertical or GuiLayoutKind.Horizontal;
 
@@ -61,5 +62,6 @@ internal sealed class GuiLayoutNode
         Options = null;
         Solved = Placed = default;
         Cursor = Vector2.Zero;
+        CursorMargin = 0f;
     }
 }
