@@ -54,8 +54,10 @@ internal static class GuiFrame
     private static void Compose()
     {
         s_Composed.Clear();
-        foreach (GuiSegment segment in GuiState.Segments)
+        IReadOnlyList<GuiSegment> segments = GuiState.Segments;
+        for (int i = 0; i < segments.Count; i++)
         {
+            GuiSegment segment = segments[i];
             int at = s_Composed.Count;
             while (at > 0 && Before(segment, s_Composed[at - 1])) at--;
             s_Composed.Insert(at, segment);

@@ -129,8 +129,9 @@ internal static class GuiState
     public static void RecordRegions(IReadOnlyList<GuiSegment> composed)
     {
         s_Regions.Clear();
-        foreach (GuiSegment segment in composed)
+        for (int i = 0; i < composed.Count; i++)
         {
+            GuiSegment segment = composed[i];
             foreach ((Rect area, bool blocks) in segment.Regions)
             {
                 if (blocks && area.Width > 0f && area.Height > 0f) s_Regions.Add((area, segment.Owner, segment.Window));

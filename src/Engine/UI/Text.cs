@@ -22,8 +22,10 @@ public sealed class Text : Graphic
 
     [NonSerialized] private TextLayout? m_Layout;
     [NonSerialized] private TextSettings m_LayoutSettings;
-    [NonSerialized] private TextLayout? m_Measure;
-    [NonSerialized] private TextSettings m_MeasureSettings;
+    // Preferred width (no wrapping) and preferred height (wrapped to the width) are measured separately, so
+    // layout passes asking for both do not lay the text out twice each time.
+    [NonSerialized] private TextLayout? m_WidthMeasure, m_HeightMeasure;
+    [NonSerialized] private TextSettings m_WidthSettings, m_HeightSettings;
 
     /// <summary>The string shown (null counts as empty).</summary>
     public string Value
@@ -105,7 +107,7 @@ public sealed class Text : Graphic
     public TextLayout Layout => GetLayout(RectTransform.Rect);
 
     /// <summary>Width of the text on one line per paragraph (no wrapping).</summary>
-    public float PreferredWidth => Measure(float.PositiveInfinity).Width;
+    public float PreferredWidth => Measure(float.PositiveInfinity, ref m_WidthMeasure, ref m_WidthSettings).Width;
 
     /// <summary>Height of the text wrapped to the current width.</summary>
     public float PreferredHeight
@@ -113,7 +115,7 @@ public sealed class Text : Graphic
         get
         {
             float width = m_HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.m_Rect.Width : float.PositiveInfinity;
-            return Measure(width).Height;
+            return Measure(width, ref m_HeightMeasure, ref m_HeightSettings).Height;
         }
     }
 
@@ -142,16 +144,16 @@ public sealed class Text : Graphic
         return m_Layout;
     }
 
-    private TextLayout Measure(float width)
+    private TextLayout Measure(float width, ref TextLayout? layout, ref TextSettings cached)
     {
         TextSettings settings = Settings(width, float.PositiveInfinity, false);
-        if (m_Measure is null || settings != m_MeasureSettings)
+        if (layout is null || settings != cached)
         {
-            m_Measure ??= new TextLayout(Font);
-            TextGenerator.Generate(m_Measure, settings);
-            m_MeasureSettings = settings;
+            layout ??= new TextLayout(Font);
+            TextGenerator.Generate(layout, settings);
+            cached = settings;
         }
-        return m_Measure;
+        return layout;
     }
 
     private TextSettings Settings(float width, float height, bool bestFit) => new()

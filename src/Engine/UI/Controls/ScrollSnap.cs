@@ -123,9 +123,10 @@ public sealed class ScrollSnap : Behaviour, IBeginDragHandler, IEndDragHandler
     {
         m_Pages.Clear();
         if (ScrollRect?.Content is not { } content) return m_Pages;
-        foreach (Transform child in content.Children)
+        IReadOnlyList<Transform> children = content.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child is not RectTransform page || !page.GameObject.ActiveInHierarchy) continue;
+            if (children[i] is not RectTransform page || !page.GameObject.ActiveInHierarchy) continue;
             if (page.GameObject.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true }) continue;
             m_Pages.Add(page);
         }
