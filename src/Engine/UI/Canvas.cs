@@ -107,8 +107,12 @@ public sealed class Canvas : Behaviour
 
     internal void MarkVisualDirty() => m_Rebuilder?.MarkVisual();
 
-    /// <summary>Makes the rectangles of this (root) canvas current.</summary>
-    internal void EnsureLayout() => m_Rebuilder?.EnsureLayout();
+    /// <summary>Makes the rectangles of this (root) canvas current, even before its first frame.</summary>
+    internal void EnsureLayout()
+    {
+        if (m_Rebuilder is null && IsActiveAndEnabled && IsRootCanvas) m_Rebuilder = new CanvasRebuilder(this);
+        m_Rebuilder?.EnsureLayout();
+    }
 
     internal override void EngineAwake()
     {

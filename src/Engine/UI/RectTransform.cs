@@ -223,12 +223,12 @@ public sealed class RectTransform : Transform
     private void EnsureLayout()
     {
         Canvas? root = RootCanvas;
-        if (root is not null)
+        if (root is { IsActiveAndEnabled: true })
         {
             root.EnsureLayout();
             return;
         }
-        // Outside any canvas there is no layout pass: follow the parents' rectangles on demand.
+        // Outside any live canvas there is no layout pass: follow the parents' rectangles on demand.
         if (Parent is RectTransform parent) ApplyParentRect(parent.Rect);
         else ApplyParentRect(default);
     }

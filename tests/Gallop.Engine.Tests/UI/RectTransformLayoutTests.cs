@@ -131,4 +131,18 @@ public class RectTransformLayoutTests : UiTest
         Step();
         Assert.Equal(170f, row.Rect.Width);
     }
+
+    [Fact]
+    public void Rectangles_are_current_when_read_before_the_canvas_first_drew()
+    {
+        var canvas = new GameObject("late", typeof(RectTransform)).AddComponent<Canvas>();
+        RectTransform stretched = Element(canvas.Transform, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(-80f, 0f));
+        Assert.Equal(new Vector2(1200f, 720f), stretched.Rect.Size);
+
+        // Under a parent that is no canvas (a template being built, say) it follows its parents.
+        var loose = (RectTransform)new GameObject("loose", typeof(RectTransform)).Transform;
+        loose.SizeDelta = new Vector2(300f, 200f);
+        RectTransform child = Element(loose, Vector2.Zero, new(0.5f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        Assert.Equal(new Vector2(150f, 200f), child.Rect.Size);
+    }
 }
