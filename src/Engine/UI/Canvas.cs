@@ -91,6 +91,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>The part of the screen the canvas covers, in pixels from the bottom-left corner.</summary>
+    public Rect PixelRect => RootCanvas.EventCamera is { } camera ? camera.PixelRect : new Rect(0f, 0f, Screen.Width, Screen.Height);
+
     /// <summary>This canvas's drawing for the host (its own layer when it is a root or overrides the sorting).</summary>
     public UiDrawList DrawList => m_DrawList;
 
@@ -127,6 +130,7 @@ public sealed class Canvas : Behaviour
         if (Transform is not global::Gallop.Engine.RectTransform) return;
         RectTransform.BumpHierarchy();
         UiSystem.Register(this);
+        m_Rebuilder?.MarkStructure();
         ParentCanvas?.RootCanvas.MarkStructureDirty();
     }
 

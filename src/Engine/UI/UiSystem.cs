@@ -72,7 +72,7 @@ internal static class UiSystem
         s_LayerLists.Clear();
         foreach (Canvas canvas in s_Enabled)
         {
-            if (!canvas.DrawsAsLayer) continue;
+            if (!canvas.DrawsAsLayer || !canvas.RootCanvas.IsActiveAndEnabled) continue;
             int key = canvas.LayerSortKey, at = s_Layers.Count;
             while (at > 0 && Compare(s_Layers[at - 1], key, canvas.m_Order) > 0) at--;
             s_Layers.Insert(at, canvas);

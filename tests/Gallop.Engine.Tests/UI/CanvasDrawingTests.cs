@@ -30,6 +30,14 @@ public class CanvasDrawingTests : UiTest
         image.GameObject.SetActive(false);
         Step();
         Assert.Empty(Canvas.DrawList.Commands.ToArray());
+
+        image.GameObject.SetActive(true);
+        Canvas.Enabled = false;
+        Step();
+        Assert.DoesNotContain(Canvas.DrawList, UiFrame.Canvases);
+        Canvas.Enabled = true;
+        Step();
+        Assert.Single(Canvas.DrawList.Commands.ToArray());
     }
 
     [Fact]

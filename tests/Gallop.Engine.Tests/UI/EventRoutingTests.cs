@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gallop.Engine.Tests.UI;
 
 public class EventRoutingTests : UiTest
@@ -128,5 +130,29 @@ public class EventRoutingTests : UiTest
         Click(50, 50);
         Assert.Contains("back:click", PointerLog.Journal);
         Assert.DoesNotContain(PointerLog.Journal, e => e.StartsWith("hidden"));
+    }
+
+    [Fact]
+    public void A_window_template_instantiated_under_the_canvas_lays_out_and_takes_clicks()
+    {
+        GameObject template = GameObject.CreateTemplate("Window", typeof(RectTransform));
+        var window = (RectTransform)template.Transform;
+        window.AnchorMin = Vector2.Zero;
+        window.AnchorMax = Vector2.One;
+        window.SizeDelta = Vector2.Zero;
+        GameObject button = GameObject.CreateTemplate("button", typeof(RectTransform));
+        button.Transform.SetParent(template.Transform, false);
+        var rt = (RectTransform)button.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0f);
+        rt.Pivot = new Vector2(1f, 0f);
+        rt.SizeDelta = new Vector2(100f, 40f);
+        button.AddComponent<Image>();
+        button.AddComponent<PointerLog>();
+
+        GameObject copy = Object.Instantiate(template, Root);
+        Step();
+        Click(1250, 20);
+        Assert.Contains("button:click", PointerLog.Journal);
+        Assert.Equal(new Vector2(1280f, 720f), ((RectTransform)copy.Transform).Rect.Size);
     }
 }
