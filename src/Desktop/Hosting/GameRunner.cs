@@ -24,6 +24,12 @@ public static class GameRunner
             }
             language = parsed;
         }
+        float[]? insets = null;
+        if (options.SafeArea is not null && !TryParseInsets(options.SafeArea, out insets))
+        {
+            Console.Error.WriteLine($"--safe-area: '{options.SafeArea}' is not four pixel insets left,top,right,bottom (for example 0,44,0,34).");
+            return 2;
+        }
         if (!SceneManager.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"--scene: there is no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.RegisteredSceneNames)}.");
@@ -41,6 +47,7 @@ public static class GameRunner
             RealClock = options.Headless ? null : () => wall.Elapsed.TotalSeconds,
         });
         Screen.SetSize(options.Width, options.Height);
+        if (insets is not null) Screen.SetSafeAreaInsets(insets[0], insets[1], insets[2], insets[3]);
         var stats = new FrameStatistics();
         // A headless run has no sound card, but it can still write what it mixed; the window opens its own audio.
         DesktopAudio? audio = null;
@@ -68,5 +75,18 @@ public static class GameRunner
         if (report is not null) Console.Out.WriteLine(report);
         Debug.RemoveSink(sink);
         return result;
+    }
+
+    private static bool TryParseInsets(string text, out float[] insets)
+    {
+        string[] parts = text.Split(',');
+        insets = new float[4];
+        if (parts.Length != 4) return false;
+        for (int i = 0; i < 4; i++)
+        {
+            if (!float.TryParse(parts[i].Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out insets[i])
+                || !float.IsFinite(insets[i]) || insets[i] < 0f) return false;
+        }
+        return true;
     }
 }
