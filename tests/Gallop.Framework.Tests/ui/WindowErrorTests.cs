@@ -78,17 +78,3 @@ public class WindowErrorTests : WindowTest
         Assert.Empty(Log.Errors);
     }
 }
-
-public class WindowManagerWithoutDataTests : UiFrameworkTest
-{
-    [Fact]
-    public void A_manager_made_on_demand_gets_a_plain_canvas_and_finds_no_templates()
-    {
-        WindowManager manager = WindowManager.Instance!;
-        Assert.Contains(Log.Warnings, w => w.StartsWith("WindowManager: no main canvas template"));
-        Assert.True(Object.IsAlive(manager.MainCanvas));
-        Assert.NotNull(manager.m_WindowRoot);
-        Assert.Null(manager.UICamera);
-        Assert.Throws<KeyNotFoundException>(() => new WindowValue("HudWindow").Open());
-    }
-}

@@ -5,44 +5,6 @@ using TVN.Window;
 
 namespace Gallop.Framework.Tests.ui;
 
-/// <summary>The window vocabulary of these tests.</summary>
-public class TestWindowEnum : WindowEnumTemplate
-{
-    public static readonly WindowValue none = new("none");
-    public static readonly WindowValue Menu = new("Menu");
-    public static readonly WindowValue SecondMenu = new("SecondMenu");
-    public static readonly WindowValue Popup = new("Popup");
-    public static readonly WindowValue Animated = new("Animated");
-    public static readonly WindowValue Missing = new("Missing");
-}
-
-/// <summary>A window that writes its hooks into one journal shared by all windows, in the order they run.</summary>
-public class RecordingWindow : BaseWindow
-{
-    public static readonly List<string> Journal = new();
-
-    public bool m_TakesBack;
-
-    public override void Awake()
-    {
-        base.Awake();
-        OnIntroEnter += () => Journal.Add(Name + ":intro");
-        OnIntroExit += () => Journal.Add(Name + ":intro exit");
-        OnOutroEnter += () => Journal.Add(Name + ":outro");
-        OnOutroExit += () => Journal.Add(Name + ":outro exit");
-    }
-
-    public override bool OnBackButton()
-    {
-        Journal.Add(Name + ":back");
-        return base.OnBackButton() || m_TakesBack;
-    }
-
-    protected override void WindowOpened() => Journal.Add(Name + ":opened");
-
-    protected override void WindowClosed() => Journal.Add(Name + ":closed");
-}
-
 /// <summary>A window manager on a scene object with its designer data: references, a main canvas with a safe area, a vocabulary.</summary>
 public abstract class WindowTest : UiFrameworkTest
 {
