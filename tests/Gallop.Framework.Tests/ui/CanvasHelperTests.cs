@@ -109,6 +109,22 @@ public class CanvasHelperTests : FrameworkTest
         Assert.Equal(0, m_Resolutions);
     }
 
+    [Fact]
+    public void A_canvas_on_a_camera_with_an_empty_view_leaves_its_safe_area_as_it_was()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Rect = new Rect(0f, 0f, 0f, 0f);
+        CanvasHelper.SetAllCanvasCamera(camera);
+        CanvasHelper helper = Helper("OnCamera", new Vector2(1280f, 720f));
+        Canvas canvas = helper.GetComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        Assert.Same(camera, canvas.WorldCamera);
+        Step(2);
+        Assert.Equal(Vector2.Zero, helper.SafeAreaTransform!.AnchorMin);
+        Assert.Equal(Vector2.One, helper.SafeAreaTransform.AnchorMax);
+        Assert.True(float.IsFinite(CanvasHelper.CanvasSize().X) && float.IsFinite(CanvasHelper.SafeAreaSize().Y));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.InRange(actual.X, expected.X - 1E-3f, expected.X + 1E-3f);
