@@ -12,6 +12,8 @@ public static class GameRunner
         var sink = new ConsoleLogSink(options.Report ? LogLevel.Warning : LogLevel.Info);
         Debug.AddSink(sink);
         GameContent.Register();
+        GameLaunchOptions.Level = options.Level;
+        GameLaunchOptions.Overview = options.Overview;
 
         int seed = options.Seed ?? Environment.TickCount;
         SystemLanguage? language = null;

@@ -4,6 +4,7 @@ using Gallop.Engine;
 public static class GameContent
 {
     public const string LauncherScene = "ApplicationLauncher";
+    public const string GameplayScene = GameplaySceneBuilder.SceneName;
 
     private static bool s_Registered;
 
@@ -13,6 +14,8 @@ public static class GameContent
         if (s_Registered) return;
         s_Registered = true;
         Resources.AddEmbeddedTexts(typeof(GameContent).Assembly);
+        LevelTemplates.Register();
         SceneManager.Register(LauncherScene, LauncherSceneBuilder.Build);
+        SceneManager.Register(GameplayScene, GameplaySceneBuilder.Build);
     }
 }

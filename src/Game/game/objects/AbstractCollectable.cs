@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gallop.Engine;
+using Object = Gallop.Engine.Object;
 
 /// <summary>A pickup: spins one degree a frame while it lies, and reacts once when collected.</summary>
 public class AbstractCollectable : Behaviour
