@@ -26,7 +26,7 @@ public static class BreakableTemplates
         collider.Center = new Vector3(0f, 0.25f, 0f);
         collider.Radius = 0.27f;
 
-        Parts.Visual(root, "Fronds", Parts.Mesh("Fern/Fronds", b =>
+        Parts.Show(root, Parts.Mesh("Fern/Fronds", b =>
         {
             for (int i = 0; i < 7; i++)
                 b.Cone(Vector3.Zero, 0.09f, 0.55f, 4, new Vector3(58f, i * 360f / 7f, 0f));
@@ -35,7 +35,7 @@ public static class BreakableTemplates
             return b;
         }), Palette.Fern, shadow: true);
         fern.oAnim = Parts.Animation(root, Parts.Clip("Fern_Chop", 0.3f,
-            AnimationTrack.Scale("Fronds", (0f, Vector3.One), (0.1f, new Vector3(1.2f, 0.7f, 1.2f)), (0.3f, new Vector3(1.4f, 0.15f, 1.4f)))));
+            AnimationTrack.Scale("", (0f, Vector3.One), (0.1f, new Vector3(1.2f, 0.7f, 1.2f)), (0.3f, new Vector3(1.4f, 0.15f, 1.4f)))));
         fern.oActiveFx = Effects.Burst(root, "Leaves", new Vector3(0f, 0.3f, 0f), "#5DAA48", "#2F6B2A", 2.2f, 0.1f, 0.8f, 14);
         return root;
     }
@@ -47,7 +47,7 @@ public static class BreakableTemplates
         chest.m_Type = InteractiveObject.Type.chest;
         Parts.Box(root, new Vector3(0f, 0.23f, 0f), new Vector3(0.62f, 0.46f, 0.42f));
 
-        Parts.Visual(root, "Body", Parts.Mesh("Chest/Body", b => b.Box(new Vector3(0f, 0.15f, 0f), new Vector3(0.6f, 0.3f, 0.4f))), Palette.Wood, shadow: true);
+        Parts.Show(root, Parts.Mesh("Chest/Body", b => b.Box(new Vector3(0f, 0.15f, 0f), new Vector3(0.6f, 0.3f, 0.4f))), Palette.Wood, shadow: true);
         Parts.Visual(root, "BodyBands", Parts.Mesh("Chest/BodyBands", b =>
         {
             foreach (float x in new[] { -0.2f, 0.2f }) b.Box(new Vector3(x, 0.15f, 0f), new Vector3(0.06f, 0.31f, 0.41f));
@@ -55,8 +55,7 @@ public static class BreakableTemplates
             return b;
         }), Palette.Iron);
 
-        GameObject hinge = Parts.Child(root, "LidHinge", new Vector3(0f, 0.3f, -0.2f));
-        Parts.Visual(hinge, "Lid", Parts.Mesh("Chest/Lid", b => b.Prism(new Vector3(-0.3f, 0f, 0.2f), 0.2f, 0.6f, 6, new Vector3(0f, 0f, -90f))), Palette.Wood);
+        GameObject hinge = Parts.Visual(root, "LidHinge", Parts.Mesh("Chest/Lid", b => b.Prism(new Vector3(-0.3f, 0f, 0.2f), 0.2f, 0.6f, 6, new Vector3(0f, 0f, -90f))), Palette.Wood, new Vector3(0f, 0.3f, -0.2f));
         Parts.Visual(hinge, "LidBands", Parts.Mesh("Chest/LidBands", b =>
         {
             foreach (float x in new[] { -0.2f, 0.2f }) b.Prism(new Vector3(x - 0.03f, 0f, 0.2f), 0.21f, 0.06f, 6, new Vector3(0f, 0f, -90f));

@@ -38,8 +38,8 @@ public static class SceneryTemplates
         collider.Center = new Vector3(0f, 0.6f, 0f);
         collider.Radius = 0.13f;
         collider.Height = 1.2f;
+        Parts.Show(root, crown, leaves, shadow: true);
         Parts.Visual(root, "Trunk", trunk, bark);
-        Parts.Visual(root, "Crown", crown, leaves, shadow: true);
         return root;
     }
 }

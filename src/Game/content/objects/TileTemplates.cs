@@ -23,14 +23,13 @@ public static class TileTemplates
     {
         var root = new GameObject("ForestTile") { Layer = InputManager.s_WallLayer };
         Parts.Box(root, new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
-        var variety = root.AddComponent<SceneryVariant>();
-        variety.m_Variants = new GameObject[Stands];
         Material[] crowns = [Palette.Pine, Palette.PineDark, Palette.PineDeep];
+        var meshes = new Mesh[Stands * 2];
+        var materials = new Material[Stands * 2];
         for (int stand = 0; stand < Stands; stand++)
         {
-            GameObject trees = Parts.Child(root, $"Stand{stand}");
             List<(Vector3 Foot, float Height)> pines = Stand(stand);
-            Parts.Visual(trees, "Crowns", Parts.Mesh($"Forest/Crowns{stand}", b =>
+            meshes[stand * 2] = Parts.Mesh($"Forest/Crowns{stand}", b =>
             {
                 foreach ((Vector3 foot, float h) in pines)
                 {
@@ -38,14 +37,21 @@ public static class TileTemplates
                     b.Cone(foot + new Vector3(0f, h * 0.5f, 0f), h * 0.22f, h * 0.5f, 6, new Vector3(0f, 30f, 0f));
                 }
                 return b;
-            }), crowns[stand]);
-            Parts.Visual(trees, "Trunks", Parts.Mesh($"Forest/Trunks{stand}", b =>
+            });
+            meshes[stand * 2 + 1] = Parts.Mesh($"Forest/Trunks{stand}", b =>
             {
                 foreach ((Vector3 foot, float h) in pines) b.Prism(foot, h * 0.05f, h * 0.3f, 5);
                 return b;
-            }), Palette.Trunk);
-            variety.m_Variants[stand] = trees;
+            });
+            materials[stand * 2] = crowns[stand];
+            materials[stand * 2 + 1] = Palette.Trunk;
         }
+        GameObject trees = Parts.Visual(root, "Stand", meshes[0], materials[0]);
+        GameObject trunks = Parts.Visual(trees, "Trunks", meshes[1], materials[1]);
+        var variety = root.AddComponent<SceneryVariant>();
+        variety.m_Renderers = [trees.GetComponent<MeshRenderer>()!, trunks.GetComponent<MeshRenderer>()!];
+        variety.m_Meshes = meshes;
+        variety.m_Materials = materials;
         return root;
     }
 

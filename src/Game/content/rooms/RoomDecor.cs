@@ -25,7 +25,7 @@ public static class RoomDecor
         }
     }
 
-    /// <summary>A cloth on the inner face of each closed wall, red and blue by turns, on a golden rod.</summary>
+    /// <summary>A cloth on the inner face of each closed wall, red and blue by turns.</summary>
     private static void Banners(GameObject root, string name, List<int> closed)
     {
         if (closed.Count == 0) return;
@@ -47,16 +47,6 @@ public static class RoomDecor
         });
         Parts.Visual(root, "BannersRed", Cloth(0), Palette.BannerRed);
         if (closed.Count > 1) Parts.Visual(root, "BannersBlue", Cloth(1), Palette.BannerBlue);
-        Parts.Visual(root, "BannerRods", Parts.Mesh($"{name}/Rods", b =>
-        {
-            foreach (int code in closed)
-            {
-                Vector3 n = RoomPieceBuilder.Normal(code);
-                Vector3 along = RoomPieceBuilder.Along(code);
-                b.Box(n * (face - 0.02f) + new Vector3(0f, 0.87f, 0f), along * 0.7f + (Vector3.One - along - Vector3.UnitY) * 0.05f + Vector3.UnitY * 0.05f);
-            }
-            return b;
-        }), Palette.Gold);
     }
 
     /// <summary>A torch on top of each closed wall, its flame glowing.</summary>

@@ -41,7 +41,8 @@ public static class RoomPieceBuilder
         BuildWalls(root, name, style, localOpen, localExit);
         RoomDecor.Build(root, name, style, localOpen, localExit);
         BuildLabel(root);
-        info.oCenterTile = Parts.Child(root, "Center").Transform;
+        // The piece stands on the room's centre, so it is its own centre point.
+        info.oCenterTile = root.Transform;
         AddSpots(root, info, localOpen, localExit);
         return root;
     }

@@ -40,6 +40,9 @@ public partial class LevelBuilder : Singleton<LevelBuilder>
     /// <summary>Index of the level being built in the table, or -1 when the entry came from elsewhere.</summary>
     [NonSerialized] public int m_LevelNumber = -1;
 
+    /// <summary>Grids the last layout took: 1 plus the restarts of a stuck main-path walk.</summary>
+    [NonSerialized] public int mMazeAttempts = 0;
+
     /// <summary>What was built, in creation order, for the run report and the developer views.</summary>
     [NonSerialized] public LevelBuildRecord m_BuildRecord = new();
 
@@ -90,6 +93,7 @@ public partial class LevelBuilder : Singleton<LevelBuilder>
         m_BuildRecord = new LevelBuildRecord();
         for (int attempt = 1; ; attempt++)
         {
+            mMazeAttempts = attempt;
             StartGrid();
             if (CreateExpeditionPath()) break;
             if (attempt == MaxMazeAttempts)

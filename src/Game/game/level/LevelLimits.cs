@@ -10,8 +10,13 @@ public static class LevelLimits
     /// <summary>Side rooms per level: a chain of ten would carry a side room's number to the next main-path number.</summary>
     public const int MaxSidePath = 9;
 
-    /// <summary>Rooms of main path (start and final rooms included) that still fit a grid of this size with room to spare.</summary>
-    public static int MaxMainPath(int mazeSize) => mazeSize * mazeSize * 3 / 5;
+    /// <summary>
+    /// The longest main path (start and final rooms included) a grid of this size takes. The walk fills even a
+    /// whole grid of up to 8 x 8 after a few hundred fresh starts at worst, but long walks get stuck ever more
+    /// often, so beyond 8 rooms per row of the grid, and beyond 160 rooms in all, laying one out could take
+    /// far too many starts.
+    /// </summary>
+    public static int MaxMainPath(int mazeSize) => Math.Min(mazeSize * mazeSize, Math.Min(8 * mazeSize, 160));
 
     /// <summary>Every limit the entry breaks, each as a short sentence; empty when it can be built.</summary>
     public static List<string> Check(LevelInfoManager.LevelInfo i_Info)
@@ -22,7 +27,7 @@ public static class LevelLimits
         if (size < MinMazeSize) problems.Add($"m_MazeSize {size} is below {MinMazeSize}");
         if (i_Info.m_Room < 2) problems.Add($"m_Room {i_Info.m_Room} is below 2, so there is no room for enemies besides the start room");
         else if (size >= MinMazeSize && mainPath > MaxMainPath(size))
-            problems.Add($"a main path of {mainPath} rooms does not fit a {size} x {size} grid (at most {MaxMainPath(size)})");
+            problems.Add($"a main path of {mainPath} rooms does not fit a {size} x {size} grid (at most {MaxMainPath(size)} rooms)");
 
         if (i_Info.m_SidePath < 0) problems.Add($"m_SidePath {i_Info.m_SidePath} is negative");
         else if (i_Info.m_SidePath > MaxSidePath) problems.Add($"m_SidePath {i_Info.m_SidePath} is above {MaxSidePath}");
