@@ -58,9 +58,10 @@ public static class ActorMeshes
         return b;
     });
 
-    public static Mesh Club => Parts.Mesh("Troll/Club", b => b.Frustum(new Vector3(0.46f, 0.28f, 0.05f), 0.05f, 0.13f, 0.75f, 6, new Vector3(70f, 0f, 0f)));
+    /// <summary>Held raised in the right fist, leaning forward.</summary>
+    public static Mesh Club => Parts.Mesh("Troll/Club", b => b.Frustum(new Vector3(0.46f, 0.28f, 0.05f), 0.05f, 0.13f, 0.75f, 6, new Vector3(35f, 0f, 0f)));
 
-    public static Mesh MaceHandle => Parts.Mesh("Boss/MaceHandle", b => b.Prism(new Vector3(0.46f, 0.28f, 0.05f), 0.045f, 0.7f, 5, new Vector3(70f, 0f, 0f)));
+    public static Mesh MaceHandle => Parts.Mesh("Boss/MaceHandle", b => b.Prism(new Vector3(0.46f, 0.28f, 0.05f), 0.045f, 0.7f, 5, new Vector3(35f, 0f, 0f)));
 
     /// <summary>Helmet with horns, shoulder plates, breastplate, mace head; a crown on the gold boss.</summary>
     public static Mesh BossArmour(bool crown) => Parts.Mesh(crown ? "Boss/ArmourCrowned" : "Boss/Armour", b =>
@@ -73,7 +74,8 @@ public static class ActorMeshes
         }
         b.Box(new Vector3(0f, 0.74f, 0.22f), new Vector3(0.56f, 0.34f, 0.1f));
         b.Box(new Vector3(0f, 0.5f, 0f), new Vector3(0.78f, 0.08f, 0.6f));
-        b.Ball(new Vector3(0.46f, 0.28f + 0.66f, 0.05f + 0.24f), new Vector3(0.14f, 0.14f, 0.14f));
+        // The mace head on the tip of the handle (0.7 long, leaning 35 degrees forward).
+        b.Ball(new Vector3(0.46f, 0.28f + 0.7f * 0.819f, 0.05f + 0.7f * 0.574f), new Vector3(0.14f, 0.14f, 0.14f));
         if (crown)
         {
             b.Prism(new Vector3(0f, 1.28f, 0.06f), 0.19f, 0.08f, 8);
@@ -91,7 +93,8 @@ public static class ActorMeshes
     {
         b.Ball(new Vector3(0f, 0.78f, 0f), new Vector3(0.27f, 0.28f, 0.6f));
         b.Frustum(new Vector3(0f, 0.88f, 0.42f), 0.15f, 0.1f, 0.48f, 6, new Vector3(38f, 0f, 0f));
-        b.Box(new Vector3(0f, 1.27f, 0.8f), new Vector3(0.16f, 0.2f, 0.38f), new Vector3(25f, 0f, 0f));
+        b.Frustum(new Vector3(0f, 1.28f, 0.68f), 0.12f, 0.075f, 0.42f, 6, new Vector3(118f, 0f, 0f));
+        foreach (float x in new[] { -0.05f, 0.05f }) b.Cone(new Vector3(x, 1.36f, 0.66f), 0.035f, 0.12f, 4);
         foreach (float x in new[] { -0.16f, 0.16f })
             foreach (float z in new[] { -0.38f, 0.38f })
                 b.Prism(new Vector3(x, 0f, z), 0.06f, 0.6f, 5);

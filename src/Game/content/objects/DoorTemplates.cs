@@ -99,7 +99,7 @@ public static class DoorTemplates
         GameObject body = Parts.Child(sign, "SignBody");
         body.Transform.LocalScale = Vector3.Zero;
         Parts.Visual(body, "Plate", Parts.Mesh("KeySign/Plate", b => b.Prism(W(0f, 0f, -0.03f), 0.36f * 2f, 0.06f * 2f, 10, new Vector3(90f, 0f, 0f))), Palette.Black);
-        Parts.Visual(body, "KeyIcon", KeyMeshes.Icon("KeySign/Key", 2f, 0.07f * 2f), Palette.Gold);
+        Parts.Visual(body, "KeyIcon", KeyMeshes.Icon("KeySign/Key", 2f, 0.07f * 2f, seenFromFront: true), Palette.Gold);
         Parts.Visual(body, "Cross", Parts.Mesh("KeySign/Cross", b =>
         {
             b.Box(W(0f, 0f, 0.1f), W(0.56f, 0.07f, 0.03f), new Vector3(0f, 0f, 45f));

@@ -32,7 +32,7 @@ public partial class LevelInfoManager : Singleton<LevelInfoManager>
         if (builder is null) return;
         if (mLevel < 0 || mLevel >= m_LevelInfo.Length)
         {
-            Debug.LogError($"Level {mLevel} cannot be built: the level table has {m_LevelInfo.Length} levels (0 to {m_LevelInfo.Length - 1}).");
+            Debug.LogError($"Level {mLevel} cannot be built: " + (m_LevelInfo.Length == 0 ? "the level table is empty." : $"the level table has {m_LevelInfo.Length} levels (0 to {m_LevelInfo.Length - 1})."));
             return;
         }
         builder.m_LevelNumber = mLevel;
