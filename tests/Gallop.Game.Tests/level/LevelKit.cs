@@ -48,7 +48,8 @@ public sealed class LevelKit
     {
         for (int c = Builder.Transform.ChildCount - 1; c >= 0; c--) Object.DestroyImmediate(Builder.Transform.GetChild(c).GameObject);
         Builder.mJoustExitX = Builder.mJoustExitY = -2;
-        Builder.oPlayer = null;
+        // A horse of its own build went with the rest; one placed beside the builder stays.
+        if (!Object.IsAlive(Builder.oPlayer)) Builder.oPlayer = null;
         Builder.mBossDoor = null;
     }
 

@@ -23,7 +23,9 @@ public sealed class LevelObjectKit
         Input.DetectionEnable = true;
         new GameObject("tutorial").AddComponent<TutorialManager>();
         Level = new LevelKit(info ?? LevelKit.Entry(), templates: true);
-        Player = Spawn<PlayerController>(LevelBuilder.PlayerPath, new Vector3(-10f, 0f, -10f));
+        // Beside the builder rather than under it, so laying out a maze by hand leaves the horse alone.
+        Player = Object.Instantiate(Resources.LoadTemplate(LevelBuilder.PlayerPath)!).GetComponent<PlayerController>()!;
+        Player.Transform.Position = new Vector3(-10f, 0f, -10f);
         Level.Builder.oPlayer = Player;
     }
 
