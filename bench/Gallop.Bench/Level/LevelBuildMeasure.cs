@@ -7,7 +7,8 @@ namespace Gallop.Bench.Level;
 /// <summary>
 /// level: for the largest level of the table (most rooms), the time to lay out the maze alone and to build the
 /// whole level (layout, rooms, player, doors, enemies, breakables, trees, forest), in microseconds, over many
-/// seeds, with the templates already built. Tearing a level down between builds is not counted.
+/// seeds, with the templates already built. Tearing a level down between builds is not counted. On a busy
+/// machine the slow end of the spread is other work: rebuilding one seed over and over spreads as widely.
 /// </summary>
 public static class LevelBuildMeasure
 {
@@ -62,9 +63,9 @@ public static class LevelBuildMeasure
             host.Step();
         }
         Console.WriteLine($"level {largest} ({info.m_MazeSize} x {info.m_MazeSize}, main path {info.m_Room + 1}, {info.m_SidePath} side rooms), {objects} objects per level, {Builds} seeds:");
-        Console.WriteLine($"  maze layout alone: median {Median(layout):0.0} us, 95th percentile {Percentile(layout, 0.95):0.0} us");
+        Console.WriteLine($"  maze layout alone: median {Median(layout):0.0} us, fastest {layout.Min():0.0} us, 95th percentile {Percentile(layout, 0.95):0.0} us");
         Console.WriteLine($"  allocated {bytes / Builds / 1024} KiB per build; {GC.CollectionCount(0) - collections} collections over the run");
-        Console.WriteLine($"  whole build:       median {Median(build):0.0} us, 95th percentile {Percentile(build, 0.95):0.0} us, worst {build.Max():0.0} us (budget 5000 us)");
+        Console.WriteLine($"  whole build:       median {Median(build):0.0} us, fastest {build.Min():0.0} us, 95th percentile {Percentile(build, 0.95):0.0} us, worst {build.Max():0.0} us (budget 5000 us)");
         Console.WriteLine($"  builds without a garbage collection ({quiet.Count}): median {Median(quiet):0.0} us, 95th percentile {Percentile(quiet, 0.95):0.0} us, worst {quiet.Max():0.0} us");
         host.Shutdown();
     }
