@@ -38,6 +38,7 @@ public class AudioSequenceInstance
         mCurrent = mEventList.Count > 0 ? mEventList[0] : null;
 
         double t = 0;
+        double lag = AudioLag();
         foreach (AudioEvent audioEvent in mEventList)
         {
             if (!Object.IsAlive(audioEvent)) continue;
@@ -55,7 +56,7 @@ public class AudioSequenceInstance
             if (percentage > 0f) source.Time = length * percentage;
             if (audioEvent.Loop) break;
             double remaining = PlayedSeconds(length * (1f - percentage), source.Pitch);
-            audioEvent.SetFinishEvent((float)(remaining + t));
+            audioEvent.SetFinishEvent((float)(remaining + t + lag));
             t += remaining;
         }
     }
@@ -115,8 +116,12 @@ public class AudioSequenceInstance
         AudioSource? source = outro.Source;
         if (!Object.IsAlive(source)) return;
         source.PlayScheduled(AudioSettings.DspTime);
-        if (!outro.Loop && source.Clip is not null) outro.SetFinishEvent((float)PlayedSeconds(source.Clip.Length, source.Pitch));
+        if (!outro.Loop && source.Clip is not null) outro.SetFinishEvent((float)(PlayedSeconds(source.Clip.Length, source.Pitch) + AudioLag()));
     }
+
+    // Finish calls run on game time. A request made after this frame's audio was mixed (OnGUI, the end of the
+    // frame) starts a frame later than game time suggests; without this the last frame of the clip is cut off.
+    private static double AudioLag() => Math.Max(0, AudioSettings.DspTime - AudioSettings.FrameDspTime);
 
     // A clip played faster ends sooner and a slower one later; its finish follows, so no tail is cut off.
     private static double PlayedSeconds(float i_ClipSeconds, float i_Pitch)
