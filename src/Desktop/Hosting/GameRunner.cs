@@ -30,13 +30,17 @@ public static class GameRunner
             return 2;
         }
 
+        // In a window real time is the wall clock; headless runs count frames so they replay exactly.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         var host = new EngineHost(new EngineOptions
         {
             Seed = seed,
             DataDirectory = options.DataDirectory,
             Language = language,
             Headless = options.Headless,
+            RealClock = options.Headless ? null : () => wall.Elapsed.TotalSeconds,
         });
+        Screen.SetSize(options.Width, options.Height);
         var stats = new FrameStatistics();
         // A headless run has no sound card, but it can still write what it mixed; the window opens its own audio.
         DesktopAudio? audio = null;

@@ -6,7 +6,7 @@ namespace Gallop.Engine;
 /// Owns the loop. Each <see cref="Step"/> is one frame of 1/60 s, in this order:
 ///   input snapshot; Start of new behaviours; fixed steps (FixedUpdate, physics, contact and trigger hooks,
 ///   routines waiting for the fixed step); Start of behaviours created meanwhile; Update; due delayed calls and
-///   resumed routines; animation; LateUpdate; audio mixing; the host draws the scene; OnGUI; the host draws
+///   resumed routines; animation; LateUpdate; particles; audio mixing; the host draws the scene; OnGUI; the host draws
 ///   the overlay; end-of-frame routines; deferred destruction; a pending scene load.
 /// Creating a host resets the whole engine, so each run and each test starts from nothing.
 /// </summary>
@@ -62,6 +62,7 @@ public sealed class EngineHost
         World.Coroutines.ResumeAfterUpdate();
         AnimationSystem.Advance();
         RunHooks(World.LateUpdateHooks, HookKind.LateUpdate);
+        ParticleSystem.SimulateAll(Time.DeltaTime);
         AudioSystem.MixFrame();
 
         long beforeRender = Stopwatch.GetTimestamp();
@@ -191,6 +192,7 @@ public sealed class EngineHost
         Camera.Reset();
         Renderer.Reset();
         Light.Reset();
+        ParticleSystem.Reset();
         RenderSettings.Reset();
         Resources.Reset();
         Application.Reset();

@@ -1,0 +1,15 @@
+namespace Gallop.Engine;
+
+/// <summary>Which point of a block of text sits at its position.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
