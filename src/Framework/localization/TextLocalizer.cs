@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gallop.Engine;
 using TVN.CollectionEnum;
+using Object = Gallop.Engine.Object;
 
 namespace TVN.Localization;
 

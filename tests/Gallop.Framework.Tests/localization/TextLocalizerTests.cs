@@ -6,13 +6,17 @@ namespace Gallop.Framework.Tests.localization;
 
 public class TextLocalizerTests : LocalizationTest
 {
-    private static TextLocalizer Label(string i_Name, string i_TextID = "", string i_Designed = "designed", bool i_Active = true)
+    /// <summary>A label as a window's content builds it: text, key and material first, then it wakes.</summary>
+    private static TextLocalizer Label(string i_Name, string i_TextID = "", bool i_Active = true, Material? i_Material = null)
     {
         var go = new GameObject(i_Name, typeof(RectTransform));
-        go.SetActive(i_Active);
-        go.AddComponent<Text>().Value = i_Designed;
+        go.SetActive(false);
+        Text text = go.AddComponent<Text>();
+        text.Value = "designed";
+        text.Material = i_Material;
         TextLocalizer localizer = go.AddComponent<TextLocalizer>();
         localizer.SetDesignedTextID(i_TextID);
+        go.SetActive(i_Active);
         return localizer;
     }
 
@@ -140,9 +144,8 @@ public class TextLocalizerTests : LocalizationTest
         LocalizationManager manager = StartManager(SystemLanguage.English);
         manager.m_MaterialOverrides.Add(new MaterialOverride("French", fallback, new MaterialOverride.MaterialsInfo(designed, french)));
         manager.m_FontOverrides.Add(new FontOverride(Font.Default, new FontOverride.LanguageFontInfo(TestLanguages.Greek, greekFont)));
-        TextLocalizer localizer = Label("Level");
+        TextLocalizer localizer = Label("Level", i_Material: designed);
         Text text = localizer.GetComponent<Text>()!;
-        text.Material = designed;
         localizer.SetTextID(TestTexts.id_level, [1]);
 
         manager.SetLanguage("French");
