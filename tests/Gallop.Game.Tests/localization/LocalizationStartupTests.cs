@@ -31,6 +31,7 @@ public class LocalizationStartupTests : GameTest
         Assert.Equal(i_Language, LocalizationManager.Instance!.CurrentLanguageCode);
         Assert.Equal(i_Back, LocEnum.id_common_backbtn.GetString());
         Assert.Contains("[ LOCALIZATION ] set to " + i_Language, Log.Messages(LogLevel.Info));
+        Assert.Equal("fr", LanguageEnum.French.ISOName);
     }
 
     [Fact]
