@@ -68,6 +68,8 @@ public static class CommandLine
         }
         if (o.Headless && o.Screenshot is not null)
             throw new CommandLineException("--screenshot needs a window; leave out --headless (use xvfb-run on a machine without a screen).");
+        if (o.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new CommandLineException($"--screenshot writes a PNG; give a file name ending in .png, got '{shot}'.");
         return o;
     }
 

@@ -26,9 +26,9 @@ internal static class MeshPrimitives
         Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (Vector3 n in normals)
         {
-            // Two axes spanning the face.
-            Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            Vector3 v = Vector3.Cross(n, u);
+            // Texture upright as seen from outside: v up (+Z on the top and bottom faces), u to the viewer's right.
+            Vector3 v = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            Vector3 u = Vector3.Cross(v, -n);
             Vector3 c = n * 0.5f;
             u *= 0.5f;
             v *= 0.5f;

@@ -14,5 +14,6 @@ public static class GameContent
         s_Registered = true;
         Resources.AddEmbeddedTexts(typeof(GameContent).Assembly);
         SceneManager.Register(LauncherScene, LauncherSceneBuilder.Build);
+        SceneManager.Register(UiEditionSceneBuilder.SceneName, UiEditionSceneBuilder.Build);
     }
 }

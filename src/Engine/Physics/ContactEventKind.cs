@@ -1,0 +1,8 @@
+namespace Gallop.Engine;
+
+internal enum ContactEventKind : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
