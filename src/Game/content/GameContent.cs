@@ -14,6 +14,7 @@ public static class GameContent
         s_Registered = true;
         Resources.AddEmbeddedTexts(typeof(GameContent).Assembly);
         SceneManager.Register(LauncherScene, LauncherSceneBuilder.Build);
+        SceneManager.Register(UiEditionSceneBuilder.SceneName, UiEditionSceneBuilder.Build);
         GameAudio.Register();
     }
 }
