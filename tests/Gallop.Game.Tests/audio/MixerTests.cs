@@ -40,19 +40,19 @@ public class MixerTests : GameAudioTest
     [Fact]
     public void The_pause_snapshot_ducks_music_and_ambience_quiets_the_world_and_leaves_the_interface()
     {
-        GameMixers mixers = GameAudio.Mixers;
+        AudioMixerGroup[] buses = GameAudio.Mixers.Master.Master.Children.ToArray();
+        float Bus(string name) => buses.Single(g => g.Name == name).Volume;
+        float[] normal = buses.Select(g => g.Volume).ToArray();
         Manager.TransitionToSnapshot(GameMixers.PauseSnapshot, 0.2f);
         Step(20);
-        AudioMixerGroup[] buses = mixers.Master.Master.Children.ToArray();
-        float Bus(string name) => buses.Single(g => g.Name == name).Volume;
-        Assert.InRange(Bus("Music"), -15f, -6f);
-        Assert.InRange(Bus("Ambiance"), -15f, -6f);
-        Assert.True(Bus("Objects") <= -24f);
-        Assert.Equal(0f, Bus("Voice"));
+        Assert.InRange(Bus("Music") - normal[0], -15f, -6f);
+        Assert.InRange(Bus("Ambiance") - normal[1], -15f, -6f);
+        Assert.True(Bus("Objects") - normal[2] <= -24f);
+        Assert.Equal(normal[3], Bus("Voice"));
 
         Manager.TransitionToSnapshot(GameMixers.DefaultSnapshot, 0.2f);
         Step(20);
-        Assert.All(buses, g => Assert.Equal(0f, g.Volume));
+        Assert.Equal(normal, buses.Select(g => g.Volume));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Gallop.Engine;
+using TVN.AudioManager;
 
 /// <summary>The developers' audio test scene: the audio manager with every bank, a listener at the origin and the test screen.</summary>
 public static class AudioTestSceneBuilder
@@ -11,5 +12,6 @@ public static class AudioTestSceneBuilder
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.BackgroundColor = Color.FromHex("#2B2F3A");
         camera.GameObject.AddComponent<AudioListener>();
+        new GameObject(nameof(AudioTestScript)).AddComponent<AudioTestScript>();
     }
 }

@@ -13,6 +13,11 @@ public sealed class GameMixers
     public const string DefaultSnapshot = "Snapshot_Default";
     public const string PauseSnapshot = "Snapshot_Pause";
 
+    public const float MusicTrim = -2f;
+    public const float AmbianceTrim = -3f;
+    public const float ObjectsTrim = -4f;
+    public const float VoiceTrim = -2f;
+
     public GameMixers()
     {
         Master = new AudioMixer("MasterMixer", DefaultSnapshot);
@@ -21,10 +26,16 @@ public sealed class GameMixers
         AudioMixerGroup ambianceBus = Master.AddGroup("Ambiance");
         AudioMixerGroup objectsBus = Master.AddGroup("Objects");
         AudioMixerGroup voiceBus = Master.AddGroup("Voice");
+        // Headroom for a busy fight: the buses sit a little below full scale, effects lowest.
+        AudioMixerSnapshot normal = Master.StartSnapshot;
+        normal.SetVolume(musicBus, MusicTrim);
+        normal.SetVolume(ambianceBus, AmbianceTrim);
+        normal.SetVolume(objectsBus, ObjectsTrim);
+        normal.SetVolume(voiceBus, VoiceTrim);
         AudioMixerSnapshot pause = Master.AddSnapshot(PauseSnapshot);
-        pause.SetVolume(musicBus, -9f);
-        pause.SetVolume(ambianceBus, -12f);
-        pause.SetVolume(objectsBus, -30f);
+        pause.SetVolume(musicBus, MusicTrim - 9f);
+        pause.SetVolume(ambianceBus, AmbianceTrim - 12f);
+        pause.SetVolume(objectsBus, ObjectsTrim - 30f);
 
         Music = SubMixer("MusicMixer", musicBus);
         MusicGroup = Music.AddGroup("Music");
