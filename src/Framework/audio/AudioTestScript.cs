@@ -33,11 +33,15 @@ public class AudioTestScript : Behaviour
     [NonSerialized] public Transform? m_ObjectTransform;
     [NonSerialized] public bool loaded;
 
+    // Labels on one line: the layout's label boxes are narrower than their texts.
+    [NonSerialized] private GUIStyle? m_LabelStyle;
+
     public override void OnGUI()
     {
         // Without a manager in the scene there is nothing to audition.
         if (!AudioManager.Exists()) return;
         AudioManager manager = AudioManager.Instance!;
+        m_LabelStyle ??= new GUIStyle(GUI.Skin.Label) { WordWrap = false };
         if (!loaded) Load(manager);
         DrawSearch();
         DrawSpeakers();
@@ -58,30 +62,30 @@ public class AudioTestScript : Behaviour
 
     private void DrawSearch()
     {
-        GUI.Label(new Rect(margin, margin, 60, height), "Search : ");
+        GUI.Label(new Rect(margin, margin, 60, height), "Search : ", m_LabelStyle!);
         m_SearchField = GUI.TextField(new Rect(70, margin, 150, height), m_SearchField);
     }
 
     private void DrawSpeakers()
     {
-        GUI.Label(new Rect(410, margin, 60, height), "Speaker : ");
+        GUI.Label(new Rect(410, margin, 60, height), "Speaker : ", m_LabelStyle!);
         for (int i = 0; i < s_Speakers.Length; i++)
             m_Toggles[i] = GUI.Toggle(new Rect(480, margin + height * i, 100, height), m_Toggles[i], " " + s_Speakers[i]);
     }
 
     private void DrawPosition()
     {
-        GUI.Label(new Rect(610, margin, 60, height), "Position : ");
-        m_Position.X = Coordinate("X : ", 45, m_Position.X);
-        m_Position.Y = Coordinate("Y : ", 80, m_Position.Y);
-        m_Position.Z = Coordinate("Z : ", 115, m_Position.Z);
+        GUI.Label(new Rect(610, margin, 60, height), "Position : ", m_LabelStyle!);
+        m_Position.X = Coordinate("X : ", 45, m_Position.X, m_LabelStyle!);
+        m_Position.Y = Coordinate("Y : ", 80, m_Position.Y, m_LabelStyle!);
+        m_Position.Z = Coordinate("Z : ", 115, m_Position.Z, m_LabelStyle!);
         if (Object.IsAlive(m_ObjectTransform)) m_ObjectTransform.SetPositionAndRotation(m_Position, Quaternion.Identity);
     }
 
     /// <summary>One coordinate's field; text that is not a number (yet) leaves the coordinate as it was.</summary>
-    private static float Coordinate(string i_Label, float i_Y, float i_Value)
+    private static float Coordinate(string i_Label, float i_Y, float i_Value, GUIStyle i_Style)
     {
-        GUI.Label(new Rect(650, i_Y, 60, height), i_Label);
+        GUI.Label(new Rect(650, i_Y, 60, height), i_Label, i_Style);
         string text = GUI.TextField(new Rect(720, i_Y, 100, height), i_Value.ToString(CultureInfo.InvariantCulture));
         return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed) && float.IsFinite(parsed) ? parsed : i_Value;
     }

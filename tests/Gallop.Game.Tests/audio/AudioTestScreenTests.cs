@@ -46,6 +46,8 @@ public class AudioTestScreenTests : GameTest
         Assert.True(m_Screen.loaded);
         Assert.Equal(14, Manager.m_LoadedBank.Count);
         Assert.Equal(97, m_Screen.m_Counter);
+        Assert.Empty(Log.Errors);
+        Assert.Empty(Log.Warnings);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public static class TitleTheme
         "F#4 - A4 - D5 - - -", "G5 - F#5 E5 D5 - B4 -", "A4 - B4 C#5 E5 - A4 -", "D5 - - - - - . .",
         "F#5 - E5 D5 B4 - D5 -", "E5 - D5 B4 G4 - B4 -", "G4 - F#4 E4 B4 - G4 -", "A4 - - - - - . .",
         "D5 - F#5 - A5 - F#5 -", "G5 - F#5 E5 D5 - B4 -", "C#5 - D5 - E5 - A4 -", "D5 - - - F#4 - A4 -",
-        "B4 - A4 G4 A4 - B4 -", "A4 - F#4 D4 F#4 - A4 -", "G4 - B4 - A4 - G4 E4", "E4 - - - C#4 - E4 -",
+        "B4 - A4 G4 A4 - B4 -", "A4 - F#4 D4 F#4 - A4 -", "G4 - B4 - E5 - D5 B4", "E4 - - - C#4 - E4 -",
     ];
 
     /// <summary>The opening call, once, before the theme starts its loop.</summary>
@@ -35,9 +35,9 @@ public static class TitleTheme
         song.AddTrack("timpani", MusicVoices.Timpani, 0.9f).Pattern(0, "D2 . D2 A1 . . A1 . | D2 . . . . . . .", 0.5);
         song.AddTrack("roll", MusicVoices.Roll, 0.6f).Note(2, 0f, 1.9, 0.8f);
         song.AddTrack("cymbal", MusicVoices.Cymbal, 1f, 0.1f).Hit(4, 0.9f);
-        // Exactly two bars: the theme follows sample for sample.
+        // Exactly two bars: the theme follows sample for sample, over the last of the room's ring.
         SoundBuffer mix = song.Render().Reverb(0.6f, 0.4f, 0.22f, 2.0);
-        return mix.Slice(0, song.BeatsToSeconds(8)).Normalize(0.8f);
+        return mix.Slice(0, song.BeatsToSeconds(8)).FadeOut(0.1).Normalize(0.8f);
     }
 
     public static SoundBuffer Theme()
