@@ -5,7 +5,7 @@ namespace Gallop.Game.Tests.audio;
 /// <summary>What every rendered sound measures: heard, never clipped, and loops without a click where they wrap.</summary>
 public class SoundMeasureTests : GameTest
 {
-    private static IEnumerable<EventSpec> Events => GameAudio.Banks.SelectMany(b => b.Sequences).SelectMany(s => s.Events);
+    private static IEnumerable<EventDefinition> Events => GameAudio.Banks.SelectMany(b => b.Sequences).SelectMany(s => s.Events);
 
     private static SoundBuffer Render(ClipRecipe clip)
     {

@@ -20,7 +20,7 @@ public static class AudioManagerBuilder
         SoundLibrary.Prewarm();
         manager.AudioEnum = new AudioEnum();
         manager.SoundbankEnum = new SoundbankEnum();
-        foreach (BankSpec bank in GameAudio.Banks)
+        foreach (BankDefinition bank in GameAudio.Banks)
         {
             GameObject? template = Resources.LoadTemplate(GameAudio.TemplatePath(bank.Key));
             if (template is not null) manager.mAudioBanks[bank.Key.Value] = template;

@@ -7,7 +7,7 @@ using TVN.AudioManager;
 /// </summary>
 public static class GameAudio
 {
-    private static IReadOnlyList<BankSpec>? s_Banks;
+    private static IReadOnlyList<BankDefinition>? s_Banks;
     private static GameMixers? s_Mixers;
     private static bool s_Registered;
 
@@ -18,22 +18,22 @@ public static class GameAudio
     }
 
     /// <summary>Every bank, in the order their sounds are needed: the menus first, then a level's.</summary>
-    public static IReadOnlyList<BankSpec> Banks => s_Banks ??=
+    public static IReadOnlyList<BankDefinition> Banks => s_Banks ??=
     [
-        MenuBank.Spec(),
-        UiBank.Spec(),
-        InventoryBank.Spec(),
-        LevelBank.Spec(),
-        PlayerBank.Spec(),
-        LevelObjectBank.Spec(),
-        GhostBank.Spec(SoundbankEnum.Soundbank_Enemy_Ghost_Small, GhostSize.Small),
-        GhostBank.Spec(SoundbankEnum.Soundbank_Enemy_Ghost_Medium, GhostSize.Medium),
-        GhostBank.Spec(SoundbankEnum.Soundbank_Enemy_Ghost_Big, GhostSize.Big),
-        GhostBank.Spec(SoundbankEnum.Soundbank_Enemy_Ghost_Huge, GhostSize.Huge),
-        GhostFoleyBank.Spec(),
-        ResultBank.Spec(),
-        TournamentBank.Spec(),
-        EnemyRiderBank.Spec(),
+        MenuBank.Define(),
+        UiBank.Define(),
+        InventoryBank.Define(),
+        LevelBank.Define(),
+        PlayerBank.Define(),
+        LevelObjectBank.Define(),
+        GhostBank.Define(SoundbankEnum.Soundbank_Enemy_Ghost_Small, GhostSize.Small),
+        GhostBank.Define(SoundbankEnum.Soundbank_Enemy_Ghost_Medium, GhostSize.Medium),
+        GhostBank.Define(SoundbankEnum.Soundbank_Enemy_Ghost_Big, GhostSize.Big),
+        GhostBank.Define(SoundbankEnum.Soundbank_Enemy_Ghost_Huge, GhostSize.Huge),
+        GhostFoleyBank.Define(),
+        ResultBank.Define(),
+        TournamentBank.Define(),
+        EnemyRiderBank.Define(),
     ];
 
     /// <summary>The current engine run's mixers.</summary>
@@ -46,7 +46,7 @@ public static class GameAudio
     {
         if (s_Registered) return;
         s_Registered = true;
-        foreach (BankSpec bank in Banks)
+        foreach (BankDefinition bank in Banks)
         {
             foreach (ClipRecipe clip in bank.Clips) SoundLibrary.Add(clip);
             Resources.RegisterTemplate(TemplatePath(bank.Key), () => BankTemplateBuilder.Build(bank, Mixers));

@@ -7,9 +7,9 @@ public static class EnemyRiderBank
 {
     private const int Riders = 3;
 
-    public static BankSpec Spec()
+    public static BankDefinition Define()
     {
-        var bank = new BankSpec(SoundbankEnum.Soundbank_Enemy_Rider, destroyDelay: 3);
+        var bank = new BankDefinition(SoundbankEnum.Soundbank_Enemy_Rider, destroyDelay: 3);
         SpatialSettings near = SpatialSettings.Near, far = SpatialSettings.Far;
         bank.Sequence(AudioEnum.enemy_rider_charge).Voices(Riders)
             .Spatial(SoundBus.Characters, far, Clip("enemy_rider_charge", () => new SoundBuffer(1.4)

@@ -8,9 +8,9 @@ public static class GhostBank
 
     private static readonly AudioEnum s_Keys = new();
 
-    public static BankSpec Spec(SoundbankValue key, GhostSize size)
+    public static BankDefinition Define(SoundbankValue key, GhostSize size)
     {
-        var bank = new BankSpec(key, destroyDelay: 3);
+        var bank = new BankDefinition(key, destroyDelay: 3);
         string name = "enemy_ghost_" + size.ToString().ToLowerInvariant();
         SpatialSettings near = SpatialSettings.Near, far = SpatialSettings.Far;
         AudioValue Key(string action) => s_Keys.GetValue(name + "_" + action) ?? throw new InvalidOperationException($"No audio key {name}_{action}.");

@@ -6,9 +6,9 @@ public static class GhostFoleyBank
 {
     private const int Enemies = 6;
 
-    public static BankSpec Spec()
+    public static BankDefinition Define()
     {
-        var bank = new BankSpec(SoundbankEnum.Soundbank_Enemy_Ghost_Foley, destroyDelay: 3);
+        var bank = new BankDefinition(SoundbankEnum.Soundbank_Enemy_Ghost_Foley, destroyDelay: 3);
         SpatialSettings near = SpatialSettings.Near, far = SpatialSettings.Far;
         bank.Sequence(AudioEnum.foley_enemy_ghost_die).Voices(Enemies).Spatial(SoundBus.Characters, far, Clip("foley_enemy_ghost_die", () => GhostFoleySounds.Dissolve(SoundKit.Seed("foley_die", 0))));
         bank.Sequence(AudioEnum.foley_enemy_ghost_attack).Voices(Enemies)

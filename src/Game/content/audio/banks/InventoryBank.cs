@@ -5,9 +5,9 @@ using static Recipes;
 /// <summary>The equipment screen: each tab's item answers when it is chosen, and a dull knock says no.</summary>
 public static class InventoryBank
 {
-    public static BankSpec Spec()
+    public static BankDefinition Define()
     {
-        var bank = new BankSpec(SoundbankEnum.Soundbank_Inventory, destroyDelay: 2);
+        var bank = new BankDefinition(SoundbankEnum.Soundbank_Inventory, destroyDelay: 2);
         bank.Sequence(AudioEnum.inventory_select_horse).Voices(2).Plain(SoundBus.Interface, Clip("inventory_select_horse", () => HorseSounds.Whinny(SoundKit.Seed("inventory_horse", 0), 1.05f, 0.7))).At(0.7f);
         bank.Sequence(AudioEnum.inventory_select_rider).Voices(2).Plain(SoundBus.Interface, Clip("inventory_select_rider", () => BladeSounds.ArmourClank(SoundKit.Seed("inventory_rider", 0)))).At(0.8f);
         bank.Sequence(AudioEnum.inventory_select_shield).Voices(2).Plain(SoundBus.Interface, Clip("inventory_select_shield", () => BladeSounds.Block(7))).At(0.7f);

@@ -4,9 +4,9 @@ using static Recipes;
 /// <summary>A level's ambience, its two music moods and its stingers. Music and ambience play on, ducked, under the pause menu.</summary>
 public static class LevelBank
 {
-    public static BankSpec Spec()
+    public static BankDefinition Define()
     {
-        var bank = new BankSpec(SoundbankEnum.Soundbank_Level, destroyDelay: 4);
+        var bank = new BankDefinition(SoundbankEnum.Soundbank_Level, destroyDelay: 4);
         bank.Sequence(AudioEnum.amb_level).Plain(SoundBus.Ambiance, Clip("amb_level_forest", Ambience.Forest)).Loop().ThroughPause().FadeIn(3f).At(0.55f);
         bank.Sequence(AudioEnum.mus_level_battle).Plain(SoundBus.Music, Clip("mus_level_battle", BattleTheme.Loop)).Loop().ThroughPause().FadeIn(1.5f).At(0.55f);
         bank.Sequence(AudioEnum.mus_level_roam).Plain(SoundBus.Music, Clip("mus_level_roam", RoamTheme.Loop)).Loop().ThroughPause().FadeIn(3f).At(0.5f);

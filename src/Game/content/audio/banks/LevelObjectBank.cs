@@ -4,9 +4,9 @@ using static Recipes;
 /// <summary>Chests, ferns, doors and pickups. Keys and potions are heard close to the player and often vanish at once, so they are not placed.</summary>
 public static class LevelObjectBank
 {
-    public static BankSpec Spec()
+    public static BankDefinition Define()
     {
-        var bank = new BankSpec(SoundbankEnum.Soundbank_Level_Object, destroyDelay: 3);
+        var bank = new BankDefinition(SoundbankEnum.Soundbank_Level_Object, destroyDelay: 3);
         SpatialSettings near = SpatialSettings.Near, far = SpatialSettings.Far;
         bank.Sequence(AudioEnum.level_object_chest_open).Voices(2).Spatial(SoundBus.Objects, near, Clip("level_object_chest_open", ObjectSounds.ChestOpen));
         bank.Sequence(AudioEnum.level_object_door_locked).Voices(2)

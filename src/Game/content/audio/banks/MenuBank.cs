@@ -4,10 +4,10 @@ using static Recipes;
 /// <summary>The menus: the title music (a fanfare, then the theme's loop) and the menu knight riding in and out.</summary>
 public static class MenuBank
 {
-    public static BankSpec Spec()
+    public static BankDefinition Define()
     {
-        var bank = new BankSpec(SoundbankEnum.Soundbank_Menu, destroyDelay: 2);
-        SequenceSpec title = bank.Sequence(AudioEnum.mus_title);
+        var bank = new BankDefinition(SoundbankEnum.Soundbank_Menu, destroyDelay: 2);
+        SequenceDefinition title = bank.Sequence(AudioEnum.mus_title);
         title.Plain(SoundBus.Music, Clip("mus_title_fanfare", TitleTheme.Fanfare)).At(0.6f);
         title.Plain(SoundBus.Music, Clip("mus_title_theme", TitleTheme.Theme)).Loop().At(0.6f);
         bank.Sequence(AudioEnum.ui_menu_horse_move_loop)

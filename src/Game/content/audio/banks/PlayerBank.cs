@@ -5,9 +5,9 @@ using static Recipes;
 /// <summary>The player's knight and horse.</summary>
 public static class PlayerBank
 {
-    public static BankSpec Spec()
+    public static BankDefinition Define()
     {
-        var bank = new BankSpec(SoundbankEnum.Soundbank_Player, destroyDelay: 3);
+        var bank = new BankDefinition(SoundbankEnum.Soundbank_Player, destroyDelay: 3);
         SpatialSettings near = SpatialSettings.Near, far = SpatialSettings.Far;
 
         bank.Sequence(AudioEnum.player_die)
@@ -21,7 +21,7 @@ public static class PlayerBank
                 Clip("player_horse_whinny", () => HorseSounds.Whinny(SoundKit.Seed("player_whinny", 0))))
             .Weighted(2f, 2f, 1f).NeverTwiceInARow().At(0.7f);
         // The gallop loops while the horse moves; stopping it plays the horse pulling up.
-        SequenceSpec move = bank.Sequence(AudioEnum.player_horse_move).OutroOnStop();
+        SequenceDefinition move = bank.Sequence(AudioEnum.player_horse_move).OutroOnStop();
         move.Spatial(SoundBus.Characters, near, Clip("player_horse_gallop", () => HorseSounds.Gallop(SoundKit.Seed("player_gallop", 0)))).Loop().At(0.8f);
         move.Spatial(SoundBus.Characters, near, Clip("player_horse_pull_up", () => HorseSounds.PullUp(SoundKit.Seed("player_pull_up", 0)))).At(0.7f);
 

@@ -5,9 +5,9 @@ using static Recipes;
 /// <summary>Buttons, popups, the purse and the low-health heart. All of it is heard in the pause menu too.</summary>
 public static class UiBank
 {
-    public static BankSpec Spec()
+    public static BankDefinition Define()
     {
-        var bank = new BankSpec(SoundbankEnum.Soundbank_UI, destroyDelay: 2);
+        var bank = new BankDefinition(SoundbankEnum.Soundbank_UI, destroyDelay: 2);
         bank.Sequence(AudioEnum.ui_button_press_help_arrow).Voices(2)
             .Plain(SoundBus.Interface, Clip("ui_button_press_help_arrow", () => new SoundBuffer(0.4)
                 .Mix(InterfaceSounds.Click(1.5f, 61), 0, 0.6f).Mix(SoundKit.Whoosh(0.25, 1500f, 4000f, 2500f, 62, 0.5, 2f), 0, 0.25f).Normalize(0.6f)))

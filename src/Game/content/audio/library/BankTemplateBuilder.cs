@@ -19,32 +19,32 @@ public sealed class BankTemplateBuilder
     }
 
     /// <summary>Builds the template; call inside a template scope (a registered template's builder).</summary>
-    public static GameObject Build(BankSpec spec, GameMixers mixers)
+    public static GameObject Build(BankDefinition definition, GameMixers mixers)
     {
-        var root = new GameObject(spec.Key.Value);
+        var root = new GameObject(definition.Key.Value);
         var builder = new BankTemplateBuilder(root, mixers);
         SoundBank bank = root.AddComponent<SoundBank>();
-        bank.mName = spec.Key.Value;
-        bank.m_DestroyDelay = spec.DestroyDelay;
+        bank.mName = definition.Key.Value;
+        bank.m_DestroyDelay = definition.DestroyDelay;
         bank.m_AudioSourceContainer = builder.m_Container;
-        foreach (SequenceSpec sequence in spec.Sequences) builder.AddSequence(root, sequence);
+        foreach (SequenceDefinition sequence in definition.Sequences) builder.AddSequence(root, sequence);
         return root;
     }
 
-    private void AddSequence(GameObject root, SequenceSpec spec)
+    private void AddSequence(GameObject root, SequenceDefinition definition)
     {
-        AudioSequence sequence = Child(root, spec.Key.Value).AddComponent<AudioSequence>();
-        sequence.mName = spec.Key.Value;
-        sequence.m_MaxSequence = spec.MaxInstances;
-        sequence.m_ToDoWhenMaxInstanceExceeded = spec.WhenFull;
-        sequence.m_ToDoOnStop = spec.OnStop;
-        sequence.m_ProbabilityToBePlayed = spec.Probability;
-        for (int i = 0; i < spec.Events.Count; i++) sequence.mEventList.Add(AddEvent(Child(sequence.GameObject, spec.Key.Value + "_" + i), spec.Key.Value, spec.Events[i]));
+        AudioSequence sequence = Child(root, definition.Key.Value).AddComponent<AudioSequence>();
+        sequence.mName = definition.Key.Value;
+        sequence.m_MaxSequence = definition.MaxInstances;
+        sequence.m_ToDoWhenMaxInstanceExceeded = definition.WhenFull;
+        sequence.m_ToDoOnStop = definition.OnStop;
+        sequence.m_ProbabilityToBePlayed = definition.Probability;
+        for (int i = 0; i < definition.Events.Count; i++) sequence.mEventList.Add(AddEvent(Child(sequence.GameObject, definition.Key.Value + "_" + i), definition.Key.Value, definition.Events[i]));
     }
 
-    private AudioEvent AddEvent(GameObject go, string name, EventSpec spec)
+    private AudioEvent AddEvent(GameObject go, string name, EventDefinition definition)
     {
-        AudioEvent audioEvent = spec.Kind switch
+        AudioEvent audioEvent = definition.Kind switch
         {
             EventKind.Random => go.AddComponent<RandomAudioEvent>(),
             EventKind.Spatial => go.AddComponent<SpacialAudioEvent>(),
@@ -54,37 +54,37 @@ public sealed class BankTemplateBuilder
             _ => go.AddComponent<AudioEvent>(),
         };
         audioEvent.Name = name;
-        audioEvent.Volume = spec.Volume;
-        audioEvent.Loop = spec.Looping;
-        audioEvent.Delay = spec.Delay;
-        audioEvent.IgnorePause = spec.IgnoresPause;
-        audioEvent.mSource = Source(spec.Clips[0], spec.Bus);
+        audioEvent.Volume = definition.Volume;
+        audioEvent.Loop = definition.Looping;
+        audioEvent.Delay = definition.Delay;
+        audioEvent.IgnorePause = definition.IgnoresPause;
+        audioEvent.mSource = Source(definition.Clips[0], definition.Bus);
         switch (audioEvent)
         {
             case RandomAudioEvent random:
-                SetCandidates(random, spec);
+                SetCandidates(random, definition);
                 break;
             case SpeakerSpecificAudioEvent speakers:
-                speakers.m_AudioClipList.AddRange(spec.Clips.Select(c => SoundLibrary.Clip(c.Name)));
+                speakers.m_AudioClipList.AddRange(definition.Clips.Select(c => SoundLibrary.Clip(c.Name)));
                 speakers.m_baseClip = speakers.m_AudioClipList[SpeakerSpecificAudioEvent.NoSpeakerIndex];
                 break;
             case DelayedAudioEvent delayed:
-                delayed.mDelay = spec.Countdown;
+                delayed.mDelay = definition.Countdown;
                 break;
         }
-        if (spec.Spatial is { } spatial && audioEvent is ISpacialAudioEvent spacial) SetSpatial(spacial, spatial);
-        AddEffects(audioEvent, spec);
+        if (definition.Spatial is { } spatial && audioEvent is ISpacialAudioEvent spacial) SetSpatial(spacial, spatial);
+        AddEffects(audioEvent, definition);
         return audioEvent;
     }
 
-    private void SetCandidates(RandomAudioEvent random, EventSpec spec)
+    private void SetCandidates(RandomAudioEvent random, EventDefinition definition)
     {
-        random.m_CanPlayTwoTime = !spec.NoRepeat;
-        random.m_ExhaustBeforeRestarting = spec.Exhaust;
-        for (int i = 0; i < spec.Clips.Count; i++)
+        random.m_CanPlayTwoTime = !definition.NoRepeat;
+        random.m_ExhaustBeforeRestarting = definition.Exhaust;
+        for (int i = 0; i < definition.Clips.Count; i++)
         {
-            float weight = spec.Weights is { } weights && i < weights.Count ? weights[i] : 1f;
-            random.m_SoundList.Add(new RandomAudioEvent.RandomSound { source = Source(spec.Clips[i], spec.Bus), weight = weight });
+            float weight = definition.Weights is { } weights && i < weights.Count ? weights[i] : 1f;
+            random.m_SoundList.Add(new RandomAudioEvent.RandomSound { source = Source(definition.Clips[i], definition.Bus), weight = weight });
         }
     }
 
@@ -99,14 +99,14 @@ public sealed class BankTemplateBuilder
         target.ReverbZoneMix = 1f;
     }
 
-    private static void AddEffects(AudioEvent audioEvent, EventSpec spec)
+    private static void AddEffects(AudioEvent audioEvent, EventDefinition definition)
     {
         GameObject go = audioEvent.GameObject;
-        if (spec.DelayRange is { } delay) Add(audioEvent, go.AddComponent<RandomDelay>(), fx => (fx.m_minDelay, fx.m_maxDelay) = delay);
-        if (spec.PanRange is { } pan) Add(audioEvent, go.AddComponent<RandomPan>(), fx => (fx.m_minPan, fx.m_maxPan) = pan);
-        if (spec.PitchRange is { } pitch) Add(audioEvent, go.AddComponent<RandomPitch>(), fx => (fx.m_minPitch, fx.m_maxPitch) = pitch);
-        if (spec.FadeInSeconds is { } fadeIn) Add(audioEvent, go.AddComponent<FadeIn>(), fx => fx.mDuration = fadeIn);
-        if (spec.FadeOutSeconds is { } fadeOut) Add(audioEvent, go.AddComponent<FadeOut>(), fx => fx.mDuration = fadeOut);
+        if (definition.DelayRange is { } delay) Add(audioEvent, go.AddComponent<RandomDelay>(), fx => (fx.m_minDelay, fx.m_maxDelay) = delay);
+        if (definition.PanRange is { } pan) Add(audioEvent, go.AddComponent<RandomPan>(), fx => (fx.m_minPan, fx.m_maxPan) = pan);
+        if (definition.PitchRange is { } pitch) Add(audioEvent, go.AddComponent<RandomPitch>(), fx => (fx.m_minPitch, fx.m_maxPitch) = pitch);
+        if (definition.FadeInSeconds is { } fadeIn) Add(audioEvent, go.AddComponent<FadeIn>(), fx => fx.mDuration = fadeIn);
+        if (definition.FadeOutSeconds is { } fadeOut) Add(audioEvent, go.AddComponent<FadeOut>(), fx => fx.mDuration = fadeOut);
     }
 
     private static void Add<T>(AudioEvent audioEvent, T fx, Action<T> setup) where T : AudioFX

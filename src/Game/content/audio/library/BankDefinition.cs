@@ -1,11 +1,11 @@
 using TVN.AudioManager;
 
 /// <summary>A sound bank as data: its key, how long it outlives its unloading, and its sequences.</summary>
-public sealed class BankSpec
+public sealed class BankDefinition
 {
-    private readonly List<SequenceSpec> m_Sequences = new();
+    private readonly List<SequenceDefinition> m_Sequences = new();
 
-    public BankSpec(SoundbankValue key, int destroyDelay)
+    public BankDefinition(SoundbankValue key, int destroyDelay)
     {
         Key = key;
         DestroyDelay = destroyDelay;
@@ -13,11 +13,11 @@ public sealed class BankSpec
 
     public SoundbankValue Key { get; }
     public int DestroyDelay { get; }
-    public IReadOnlyList<SequenceSpec> Sequences => m_Sequences;
+    public IReadOnlyList<SequenceDefinition> Sequences => m_Sequences;
 
-    public SequenceSpec Sequence(AudioValue key)
+    public SequenceDefinition Sequence(AudioValue key)
     {
-        var sequence = new SequenceSpec(key);
+        var sequence = new SequenceDefinition(key);
         m_Sequences.Add(sequence);
         return sequence;
     }
