@@ -126,6 +126,64 @@ public class SequenceTests : AudioFrameworkTest
         Assert.False(Manager.IsPlaying(TestAudioEnum.test_one));
     }
 
+    private sealed class Player : Behaviour
+    {
+        public string When = "";
+        public Action? Play;
+
+        public override void Update() => Fire("Update");
+
+        public override void OnGUI() => Fire("OnGUI");
+
+        private void Fire(string hook)
+        {
+            if (When != hook || Play is null) return;
+            Play();
+            Play = null;
+        }
+    }
+
+    // Finish calls run on game time, which is a frame ahead of the audio clock once a frame has been mixed.
+    [Theory]
+    [InlineData("Update")]
+    [InlineData("OnGUI")]
+    [InlineData("between frames")]
+    public void A_clip_plays_to_its_last_sample_wherever_in_the_frame_it_was_started(string when)
+    {
+        var bank = new TestBank("bank");
+        bank.Event(bank.Sequence("test_one"), TestBank.Constant(0.5, 0.5f));
+        LoadBank(bank);
+        var player = new GameObject("player").AddComponent<Player>();
+        player.When = when;
+        player.Play = () => Manager.Play(TestAudioEnum.test_one);
+        Step();
+        if (when == "between frames") player.Play();
+        Step(2);
+        int start = Output.FirstSound();
+        Assert.True(start > 0);
+        StepSeconds(start / (double)Rate + 1);
+        Assert.Equal(start + Samples(0.5), Output.FirstSilence(start));
+        Assert.False(Manager.IsPlaying(TestAudioEnum.test_one));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void A_pitched_clip_sounds_its_whole_length_and_then_ends(float pitch)
+    {
+        var bank = new TestBank("bank");
+        bank.Event(bank.Sequence("test_one"), TestBank.Constant(0.5, 0.5f)).Pitch = pitch;
+        LoadBank(bank);
+        Manager.Play(TestAudioEnum.test_one);
+        int start = Output.Frames;
+        double played = 0.5 / pitch;
+        StepSeconds(start / (double)Rate + played - 0.05);
+        Assert.True(Manager.IsPlaying(TestAudioEnum.test_one));
+        StepSeconds(start / (double)Rate + played + 0.1);
+        Assert.InRange(Output.FirstSilence(start) - start, Samples(played) - 2, Samples(played) + 2);
+        Assert.False(Manager.IsPlaying(TestAudioEnum.test_one));
+    }
+
     [Fact]
     public void A_single_event_starts_at_the_percentage_and_several_events_refuse_it()
     {
