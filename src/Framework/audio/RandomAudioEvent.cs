@@ -64,7 +64,7 @@ public partial class RandomAudioEvent : AudioEvent
     /// <summary>In exhaust mode the weights come back only once all are spent; otherwise at every draw.</summary>
     private void RestoreWeights()
     {
-        if (m_ExhaustBeforeRestarting && m_SoundList.Sum(s => s.weight) != 0f) return;
+        if (m_ExhaustBeforeRestarting && TotalWeight() != 0f) return;
         for (int i = 0; i < m_SoundList.Count && i < m_OriginalWeight.Count; i++) m_SoundList[i].weight = m_OriginalWeight[i];
     }
 
@@ -74,8 +74,7 @@ public partial class RandomAudioEvent : AudioEvent
     /// </summary>
     private RandomSound? Draw()
     {
-        float total = 0f;
-        foreach (RandomSound sound in m_SoundList) total += sound.weight;
+        float total = TotalWeight();
         float r = Random.Range(0f, total);
         float sum = 0f;
         foreach (RandomSound sound in m_SoundList)
@@ -86,5 +85,12 @@ public partial class RandomAudioEvent : AudioEvent
             return sound;
         }
         return m_LastPlayed;
+    }
+
+    private float TotalWeight()
+    {
+        float total = 0f;
+        foreach (RandomSound sound in m_SoundList) total += sound.weight;
+        return total;
     }
 }
