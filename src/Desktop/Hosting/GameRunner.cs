@@ -19,12 +19,20 @@ public static class GameRunner
         SystemLanguage? language = null;
         if (options.Language is not null)
         {
-            if (!Enum.TryParse(options.Language, ignoreCase: true, out SystemLanguage parsed) || !Enum.IsDefined(parsed))
+            // Names only: Enum.TryParse would also take "16" or "German,French".
+            bool isName = options.Language.All(char.IsLetter);
+            if (!isName || !Enum.TryParse(options.Language, ignoreCase: true, out SystemLanguage parsed) || !Enum.IsDefined(parsed))
             {
                 Console.Error.WriteLine($"--lang: '{options.Language}' is not a language name (for example English, German, Greek).");
                 return 2;
             }
             language = parsed;
+        }
+        float[]? insets = null;
+        if (options.SafeArea is not null && !TryParseInsets(options.SafeArea, out insets))
+        {
+            Console.Error.WriteLine($"--safe-area: '{options.SafeArea}' is not four pixel insets left,top,right,bottom (for example 0,44,0,34).");
+            return 2;
         }
         if (!SceneManager.IsRegistered(options.Scene))
         {
@@ -43,6 +51,7 @@ public static class GameRunner
             RealClock = options.Headless ? null : () => wall.Elapsed.TotalSeconds,
         });
         Screen.SetSize(options.Width, options.Height);
+        if (insets is not null) Screen.SetSafeAreaInsets(insets[0], insets[1], insets[2], insets[3]);
         var stats = new FrameStatistics();
         // A headless run has no sound card, but it can still write what it mixed; the window opens its own audio.
         DesktopAudio? audio = null;
@@ -70,5 +79,18 @@ public static class GameRunner
         if (report is not null) Console.Out.WriteLine(report);
         Debug.RemoveSink(sink);
         return result;
+    }
+
+    private static bool TryParseInsets(string text, out float[] insets)
+    {
+        string[] parts = text.Split(',');
+        insets = new float[4];
+        if (parts.Length != 4) return false;
+        for (int i = 0; i < 4; i++)
+        {
+            if (!float.TryParse(parts[i].Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out insets[i])
+                || !float.IsFinite(insets[i]) || insets[i] < 0f) return false;
+        }
+        return true;
     }
 }

@@ -39,9 +39,10 @@ public static class WindowRunner
             if (!DesktopAudio.TryStart(options.AudioCapture, useSoundCard: true, out audio)) return 2;
             using var fonts = new FontLibrary();
             using var renderer = new FrameRenderer(fonts, () => host.LastTimings);
+            using var ui = new UiRenderer();
+            renderer.ScreenLayers.Add(new CanvasLayer(ui));
+            renderer.OverlayLayers.Add(new GuiLayer(ui));
             renderer.Scene.DebugDrawers.Add(new ColliderDebugDrawer());
-            // Screen-space drawers join here: UI canvases in renderer.ScreenLayers, the immediate-mode GUI in
-            // renderer.OverlayLayers, developer shapes (colliders, contacts) in renderer.Scene.DebugDrawers.
             return Loop(host, options, stats, renderer);
         }
         finally

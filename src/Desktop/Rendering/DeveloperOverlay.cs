@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gallop.Engine;
 using Raylib_cs;
+using Font = Raylib_cs.Font;
 using RlColor = Raylib_cs.Color;
 
 namespace Gallop.Desktop.Rendering;

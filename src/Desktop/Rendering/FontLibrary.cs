@@ -6,7 +6,7 @@ using Font = Raylib_cs.Font;
 namespace Gallop.Desktop.Rendering;
 
 /// <summary>
-/// The game's fonts (DejaVu Sans, regular and bold), embedded in the executable and rasterised by raylib on first
+/// The game's fonts (DejaVu Sans, regular and bold, as the engine holds them) rasterised by raylib on first
 /// use at each pixel size. Text with a letter outside <see cref="FontCodepoints"/> draws "?" in its place, with
 /// one warning per letter. Needs the window's graphics context; the UI renderer shares it.
 /// </summary>
@@ -75,15 +75,9 @@ public sealed class FontLibrary : IDisposable
         return builder.ToString();
     }
 
+    /// <summary>The same TrueType bytes the engine lays text out with.</summary>
     private static byte[] LoadEmbedded(string file)
-    {
-        string name = "Gallop.Fonts." + file;
-        using Stream? stream = typeof(FontLibrary).Assembly.GetManifestResourceStream(name);
-        if (stream is null) throw new InvalidOperationException($"The font {file} is missing from the executable.");
-        using var memory = new MemoryStream();
-        stream.CopyTo(memory);
-        return memory.ToArray();
-    }
+        => (file.Contains("Bold", StringComparison.Ordinal) ? Gallop.Engine.Font.DefaultBold : Gallop.Engine.Font.Default).Data.ToArray();
 
     public void Dispose()
     {

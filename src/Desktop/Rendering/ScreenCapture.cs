@@ -1,5 +1,6 @@
 using Gallop.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Gallop.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using Gallop.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Object = Gallop.Engine.Object;
 using RlTexture = Raylib_cs.Texture2D;
 using Texture2D = Gallop.Engine.Texture2D;

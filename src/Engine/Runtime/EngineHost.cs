@@ -5,9 +5,10 @@ namespace Gallop.Engine;
 /// <summary>
 /// Owns the loop. Each <see cref="Step"/> is one frame of 1/60 s, in this order:
 ///   input snapshot; Start of new behaviours; fixed steps (FixedUpdate, physics, contact and trigger hooks,
-///   routines waiting for the fixed step); Start of behaviours created meanwhile; Update; due delayed calls and
-///   resumed routines; animation; LateUpdate; particles; audio mixing; the host draws the scene; OnGUI; the host draws
-///   the overlay; end-of-frame routines; deferred destruction; a pending scene load.
+///   routines waiting for the fixed step); Start of behaviours created meanwhile; pointer events of the canvases;
+///   Update; due delayed calls and resumed routines; animation; LateUpdate; particles; canvas layout and redraw;
+///   audio mixing; the host draws the scene and the canvases; OnGUI; the host draws the overlay; end-of-frame
+///   routines; deferred destruction; a pending scene load.
 /// Creating a host resets the whole engine, so each run and each test starts from nothing.
 /// </summary>
 public sealed class EngineHost
@@ -57,18 +58,20 @@ public sealed class EngineHost
         World.Activation.RunStarts();
         RunFixedSteps();
         World.Activation.RunStarts();
+        UiSystem.ProcessInput();
         RunHooks(World.UpdateHooks, HookKind.Update);
         World.Invokes.RunDue();
         World.Coroutines.ResumeAfterUpdate();
         AnimationSystem.Advance();
         RunHooks(World.LateUpdateHooks, HookKind.LateUpdate);
         ParticleSystem.SimulateAll(Time.DeltaTime);
+        UiSystem.UpdateCanvases();
         AudioSystem.MixFrame();
 
         long beforeRender = Stopwatch.GetTimestamp();
         renderer?.RenderScene();
         long afterScene = Stopwatch.GetTimestamp();
-        RunHooks(World.GuiHooks, HookKind.Gui);
+        GuiFrame.Run(World.GuiHooks);
         long beforeOverlay = Stopwatch.GetTimestamp();
         renderer?.RenderOverlay();
         long afterRender = Stopwatch.GetTimestamp();
@@ -147,7 +150,7 @@ public sealed class EngineHost
         }
     }
 
-    private enum HookKind { Update, LateUpdate, FixedUpdate, Gui }
+    private enum HookKind { Update, LateUpdate, FixedUpdate }
 
     private static void RunHooks(HookList list, HookKind kind)
     {
@@ -163,7 +166,6 @@ public sealed class EngineHost
                     case HookKind.Update: b.Update(); break;
                     case HookKind.LateUpdate: b.LateUpdate(); break;
                     case HookKind.FixedUpdate: b.FixedUpdate(); break;
-                    case HookKind.Gui: b.OnGUI(); break;
                 }
             }
             catch (Exception e)
@@ -189,6 +191,8 @@ public sealed class EngineHost
         Time.Reset();
         Gallop.Engine.Input.Reset();
         Screen.Reset();
+        UiSystem.Reset();
+        GuiFrame.Reset();
         Camera.Reset();
         Renderer.Reset();
         Light.Reset();

@@ -17,5 +17,7 @@ public static class GameContent
         LevelTemplates.Register();
         SceneManager.Register(LauncherScene, LauncherSceneBuilder.Build);
         SceneManager.Register(GameplayScene, GameplaySceneBuilder.Build);
+        SceneManager.Register(UiEditionSceneBuilder.SceneName, UiEditionSceneBuilder.Build);
+        GameAudio.Register();
     }
 }

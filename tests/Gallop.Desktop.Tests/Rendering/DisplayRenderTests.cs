@@ -2,6 +2,7 @@ using System.Numerics;
 using Gallop.Desktop.Rendering;
 using Gallop.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Xunit.Abstractions;
 using Color = Gallop.Engine.Color;
 using Material = Gallop.Engine.Material;

@@ -1,0 +1,14 @@
+namespace Gallop.Engine;
+
+/// <summary>What a scroll view does at the ends of its content.</summary>
+public enum ScrollMovementType
+{
+    /// <summary>Nothing stops the content.</summary>
+    Unrestricted = 0,
+
+    /// <summary>The content can be pulled past its ends and springs back.</summary>
+    Elastic = 1,
+
+    /// <summary>The content stops at its ends.</summary>
+    Clamped = 2,
+}

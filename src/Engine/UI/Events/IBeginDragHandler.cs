@@ -1,0 +1,7 @@
+namespace Gallop.Engine;
+
+/// <summary>The pointer moved past the drag threshold while pressed.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

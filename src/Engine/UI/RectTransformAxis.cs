@@ -1,0 +1,7 @@
+namespace Gallop.Engine;
+
+public enum RectTransformAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

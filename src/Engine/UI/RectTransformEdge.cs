@@ -1,0 +1,9 @@
+namespace Gallop.Engine;
+
+public enum RectTransformEdge
+{
+    Left = 0,
+    Right = 1,
+    Top = 2,
+    Bottom = 3,
+}
