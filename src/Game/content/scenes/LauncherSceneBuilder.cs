@@ -10,6 +10,7 @@ public static class LauncherSceneBuilder
     public static void Build()
     {
         ProgressionManagersBuilder.Place();
+        LevelManagersBuilder.Place();
         LocalizationManagerBuilder.Place();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 7f, -11f);
