@@ -109,4 +109,18 @@ public class TransformTests : EngineTest
         Assert.NotEqual(version, last.Version);
         Near(new Vector3(3, 5, 0), last.Position);
     }
+
+    [Fact]
+    public void Every_change_counts_even_before_the_last_one_was_read_back()
+    {
+        var parent = new GameObject("p").Transform;
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, false);
+        parent.Position = new Vector3(1, 0, 0);
+        int parentVersion = parent.Version, childVersion = child.Version;
+        parent.Position = new Vector3(2, 0, 0);
+        Assert.NotEqual(parentVersion, parent.Version);
+        Assert.NotEqual(childVersion, child.Version);
+        Near(new Vector3(2, 0, 0), child.Position);
+    }
 }

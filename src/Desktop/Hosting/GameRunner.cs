@@ -12,12 +12,16 @@ public static class GameRunner
         var sink = new ConsoleLogSink(options.Report ? LogLevel.Warning : LogLevel.Info);
         Debug.AddSink(sink);
         GameContent.Register();
+        GameLaunchOptions.Level = options.Level;
+        GameLaunchOptions.Overview = options.Overview;
 
         int seed = options.Seed ?? Environment.TickCount;
         SystemLanguage? language = null;
         if (options.Language is not null)
         {
-            if (!Enum.TryParse(options.Language, ignoreCase: true, out SystemLanguage parsed) || !Enum.IsDefined(parsed))
+            // Names only: Enum.TryParse would also take "16" or "German,French".
+            bool isName = options.Language.All(char.IsLetter);
+            if (!isName || !Enum.TryParse(options.Language, ignoreCase: true, out SystemLanguage parsed) || !Enum.IsDefined(parsed))
             {
                 Console.Error.WriteLine($"--lang: '{options.Language}' is not a language name (for example English, German, Greek).");
                 return 2;

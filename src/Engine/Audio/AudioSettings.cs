@@ -16,6 +16,13 @@ public static class AudioSettings
     /// </summary>
     public static double DspTime => AudioSystem.DspTime;
 
+    /// <summary>
+    /// The audio clock at the first sample of the current frame's audio, the same before and after the frame is
+    /// mixed. Game time runs in step with it, so DspTime − FrameDspTime (0 before the mix, one frame after it, in
+    /// OnGUI and end-of-frame routines) is how much later than game time a sound scheduled now really ends.
+    /// </summary>
+    public static double FrameDspTime => AudioSystem.FrameDspSample / (double)OutputSampleRate;
+
     /// <summary>Voices mixed at most; quieter, lower-priority voices beyond it keep time silently.</summary>
     public static int MaxRealVoices
     {

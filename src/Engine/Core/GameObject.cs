@@ -29,7 +29,7 @@ public sealed class GameObject : Object
     {
         m_Name = name;
         m_IsTemplate = template;
-        var transform = (Transform)Activator.CreateInstance(transformType, nonPublic: true)!;
+        var transform = (Transform)ComponentFactory.Create(transformType);
         transform.m_GameObject = this;
         m_Components.Add(transform);
         Transform = transform;

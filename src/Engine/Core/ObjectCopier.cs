@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Gallop.Engine;
@@ -18,9 +17,10 @@ internal static class ObjectCopier
     {
         if (source.m_Destroyed) throw new ArgumentException($"'{source.Name}' was destroyed and cannot be instantiated.");
         bool template = World.IsBuildingTemplate || (parent?.GameObject.IsTemplate ?? false);
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        int objects = CountObjects(source.Transform);
+        map = new Dictionary<object, object>(objects * 4, ReferenceEqualityComparer.Instance);
 
-        var pairs = new List<(Component Source, Component Copy)>();
+        var pairs = new List<(Component Source, Component Copy)>(objects * 3);
         GameObject root = CreateCopies(source.Transform, template, map, pairs);
         root.Name = source.Name + "(Clone)";
 
@@ -29,6 +29,13 @@ internal static class ObjectCopier
 
         Place(root, source, parent, worldSpace, position, rotation, template);
         return root;
+    }
+
+    private static int CountObjects(Transform t)
+    {
+        int count = 1;
+        foreach (Transform child in t.m_Children) count += CountObjects(child);
+        return count;
     }
 
     private static GameObject CreateCopies(Transform source, bool template, Dictionary<object, object> map, List<(Component, Component)> pairs)
@@ -139,53 +146,6 @@ internal sealed class CopyContext(Dictionary<object, object> map)
             case Delegate:
                 return null;
         }
-        Type type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum) return value;
-        if (Map.TryGetValue(value, out object? existing)) return existing;
-
-        if (value is Array array)
-        {
-            Type element = type.GetElementType()!;
-            Array copy = Array.CreateInstance(element, array.Length);
-            Map[value] = copy;
-            if (FieldCopier.IsPlain(element)) Array.Copy(array, copy, array.Length);
-            else for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i)), i);
-            return copy;
-        }
-        if (type.IsGenericType)
-        {
-            Type definition = type.GetGenericTypeDefinition();
-            if (definition == typeof(List<>))
-            {
-                var source = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-                Map[value] = copy;
-                bool plain = FieldCopier.IsPlain(type.GetGenericArguments()[0]);
-                foreach (object? item in source) copy.Add(plain ? item : CopyValue(item));
-                return copy;
-            }
-            if (definition == typeof(Dictionary<,>))
-            {
-                var source = (IDictionary)value;
-                var copy = (IDictionary)Activator.CreateInstance(type)!;
-                Map[value] = copy;
-                foreach (DictionaryEntry entry in source) copy[CopyValue(entry.Key)!] = CopyValue(entry.Value);
-                return copy;
-            }
-        }
-        if (type.IsValueType)
-        {
-            if (FieldCopier.HasReferences(type)) FieldCopier.CopyStructInPlace(value, this);
-            return value;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false))
-        {
-            object copy = FieldCopier.CreateInstance(type);
-            Map[value] = copy;
-            FieldCopier.Copy(value, copy, this);
-            return copy;
-        }
-        // Anything else (a plain class that is not designer data) is shared.
-        return value;
+        return ValueCopiers.For(value.GetType())(value, this);
     }
 }

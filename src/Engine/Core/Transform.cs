@@ -317,8 +317,9 @@ public class Transform : Component
     internal void Invalidate()
     {
         m_InverseDirty = true;
-        if (m_WorldDirty) return;
         m_WorldDirty = true;
+        // Every change counts, also one made before the last was read back: caches keyed on the version
+        // (collider shapes) would otherwise keep a place the transform has already left.
         m_Version++;
         List<Transform> children = m_Children;
         for (int i = 0; i < children.Count; i++) children[i].Invalidate();

@@ -102,11 +102,15 @@ internal static partial class World
             if ((hooks & HookFlags.LateUpdate) != 0) LateUpdateHooks.Add(b);
             if ((hooks & HookFlags.FixedUpdate) != 0) FixedUpdateHooks.Add(b);
             if ((hooks & HookFlags.OnGui) != 0) GuiHooks.Add(b);
-            if (!b.m_Started && !b.m_StartQueued)
+            if (b.m_Started || b.m_StartQueued) return;
+            // Only behaviours with a Start or a per-frame hook wait for the start pass; the rest are started now.
+            if ((hooks & (HookFlags.Start | HookFlags.Update | HookFlags.LateUpdate | HookFlags.FixedUpdate | HookFlags.OnGui)) == 0)
             {
-                b.m_StartQueued = true;
-                StartQueue.Add(b);
+                b.m_Started = true;
+                return;
             }
+            b.m_StartQueued = true;
+            StartQueue.Add(b);
         }
 
         public static void Disable(Behaviour b)

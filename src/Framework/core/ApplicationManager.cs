@@ -44,13 +44,14 @@ public class ApplicationManager : Singleton<ApplicationManager>
     /// <summary>Opens the window named by <see cref="m_StartupWindow"/> through the window manager's vocabulary.</summary>
     private void OpenStartupWindow()
     {
-        WindowManager? windows = WindowManager.Instance;
-        if (windows is null) return;
+        // Without a startup window there is nothing to ask of the window manager, so none is made for it.
         if (m_StartupWindow == CollectionValue.NULL_VALUE || string.IsNullOrEmpty(m_StartupWindow))
         {
             Debug.Log("ApplicationManager: no startup window is set.");
             return;
         }
+        WindowManager? windows = WindowManager.Instance;
+        if (windows is null) return;
         WindowValue? startup = windows.WindowEnum?.GetValue(m_StartupWindow);
         if (startup is null)
         {

@@ -4,6 +4,7 @@ using Gallop.Engine;
 public static class GameContent
 {
     public const string LauncherScene = "ApplicationLauncher";
+    public const string GameplayScene = GameplaySceneBuilder.SceneName;
 
     private static bool s_Registered;
 
@@ -13,9 +14,12 @@ public static class GameContent
         if (s_Registered) return;
         s_Registered = true;
         Resources.AddEmbeddedTexts(typeof(GameContent).Assembly);
+        LevelTemplates.Register();
         SceneManager.Register(LauncherScene, LauncherSceneBuilder.Build);
+        SceneManager.Register(GameplayScene, GameplaySceneBuilder.Build);
         SceneManager.Register(UiEditionSceneBuilder.SceneName, UiEditionSceneBuilder.Build);
         Resources.RegisterTemplate(MainCanvasTemplate.Path, MainCanvasTemplate.Build);
         Resources.RegisterTemplate(UIEditionWindowTemplate.Path, UIEditionWindowTemplate.Build);
+        GameAudio.Register();
     }
 }

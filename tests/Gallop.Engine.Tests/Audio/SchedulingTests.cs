@@ -29,6 +29,27 @@ public class SchedulingTests : AudioTest
     }
 
     [Fact]
+    public void The_frame_clock_holds_the_first_sample_of_the_frame_s_audio_before_and_after_the_mix()
+    {
+        var seen = new List<(double Frame, double Dsp)>();
+        var probe = new GameObject("probe").AddComponent<ClockProbe>();
+        probe.Seen = seen;
+        Step(2);
+        Assert.Equal(AudioSettings.DspTime - 800.0 / Rate, AudioSettings.FrameDspTime, 9);
+        // Update sees the clock before the mix, OnGUI after it; both belong to the same frame's audio.
+        Assert.Equal([(800.0 / Rate, 800.0 / Rate), (800.0 / Rate, 1600.0 / Rate)], seen.Skip(2));
+    }
+
+    private sealed class ClockProbe : Behaviour
+    {
+        public List<(double, double)> Seen = null!;
+
+        public override void Update() => Seen.Add((AudioSettings.FrameDspTime, AudioSettings.DspTime));
+
+        public override void OnGUI() => Seen.Add((AudioSettings.FrameDspTime, AudioSettings.DspTime));
+    }
+
+    [Fact]
     public void Scheduling_from_the_clock_mid_run_counts_from_this_frame_s_first_sample()
     {
         AudioSource source = Source(Constant(0.5f, Rate));

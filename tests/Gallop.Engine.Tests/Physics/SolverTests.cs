@@ -242,6 +242,23 @@ public class SolverTests : PhysicsTest
     }
 
     [Fact]
+    public void An_actor_whose_script_only_ever_sets_its_position_stays_out_of_a_thin_wall()
+    {
+        // The script never reads the position back, so each new place lands on a transform the solver
+        // moved and nobody has read since; the wall must still hold, however far behind it the script aims.
+        Box("wall", new Vector3(0.15f, 1f, 0f), new Vector3(0.3f, 2f, 4f));
+        CapsuleCollider actor = Capsule("actor", new Vector3(2f, 1f, 0f), 0.35f, 1.6f);
+        Body(actor, kinematic: false).Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        Step();
+        for (int i = 1; i <= 90; i++)
+        {
+            actor.Transform.Position = Vector3.Lerp(new Vector3(2f, 1f, 0f), new Vector3(-3f, 1f, 0f), i / 90f);
+            Step();
+        }
+        Near(0.65f, actor.Transform.Position.X, 1E-3f);
+    }
+
+    [Fact]
     public void Copies_of_a_template_each_get_their_own_body_and_are_kept_out_of_walls()
     {
         GameObject template = GameObject.CreateTemplate("ghost");

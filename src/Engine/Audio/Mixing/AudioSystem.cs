@@ -20,6 +20,8 @@ internal static class AudioSystem
     private static AudioVoice[] s_Planned = new AudioVoice[64];
     private static readonly Comparison<AudioVoice> s_MoreImportant = CompareImportance;
     private static long s_MixedSamples;
+    private static long s_FrameStartSample;
+    private static int s_FrameStartFrame = -1;
     private static long s_MixedBlocks;
     private static ListenerState s_Listener;
     private static bool s_HadListener;
@@ -28,6 +30,9 @@ internal static class AudioSystem
 
     /// <summary>Output samples mixed so far: the sample index at which this frame's mix begins.</summary>
     public static long DspSample => s_MixedSamples;
+
+    /// <summary>The first sample of the current frame's audio, whether or not the frame has been mixed yet.</summary>
+    public static long FrameDspSample => s_FrameStartFrame == Time.FrameCount ? s_FrameStartSample : s_MixedSamples;
 
     /// <summary>Changes every mixed block; mixer groups cache their gain chain per stamp.</summary>
     public static int FrameStamp { get; private set; } = 1;
@@ -51,6 +56,8 @@ internal static class AudioSystem
         UpdateListener(frames);
         MixVoices(mix, frames);
         SoftClipper.Apply(mix);
+        s_FrameStartSample = s_MixedSamples;
+        s_FrameStartFrame = Time.FrameCount;
         double dspTime = DspTime;
         for (int i = 0; i < s_Sinks.Count; i++) WriteSink(s_Sinks[i], mix, dspTime);
         s_MixedSamples = target;
@@ -161,6 +168,8 @@ internal static class AudioSystem
         s_Sinks.Clear();
         s_MixedSamples = 0;
         s_MixedBlocks = 0;
+        s_FrameStartSample = 0;
+        s_FrameStartFrame = -1;
         s_HadListener = false;
         s_Listener = default;
         LastFrameSamples = 0;

@@ -16,6 +16,8 @@ public static class LauncherSceneBuilder
     public static void Build()
     {
         ProgressionManagersBuilder.Place();
+        LevelManagersBuilder.Place();
+        LocalizationManagerBuilder.Place();
         WindowManagerBuilder.Place();
         PlaceApplicationManager();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -1,0 +1,10 @@
+/// <summary>Where a sound plays into the mix.</summary>
+public enum SoundBus
+{
+    Music,
+    Stingers,
+    Ambiance,
+    Objects,
+    Characters,
+    Interface,
+}
