@@ -12,6 +12,9 @@ public class PlayerController : MovingObject
 
     [NonSerialized] public HUDWindow? m_HudWindow;
 
+    /// <summary>The player has died.</summary>
+    [NonSerialized] public bool m_IsDead = false;
+
     [NonSerialized] private int mKey = 0;
 
     /// <summary>Keys carried; the HUD's key counter follows every change.</summary>

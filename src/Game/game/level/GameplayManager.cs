@@ -22,12 +22,22 @@ public class GameplayManager : Singleton<GameplayManager>
 
     [NonSerialized] public HUDWindow? oHud;
 
+    /// <summary>Enemies chasing the player right now; never negative.</summary>
+    [NonSerialized] public int m_SpottedByEnemies = 0;
+
     public bool IsGameStarted => m_IsGameStarted;
 
     public bool IsGamePaused
     {
         get => m_IsGamePaused;
         set => m_IsGamePaused = value;
+    }
+
+    /// <summary>Enemies add 1 when they start chasing the player and take 1 away when they stop or die.</summary>
+    public int SpottedByEnemies
+    {
+        get => m_SpottedByEnemies;
+        set => m_SpottedByEnemies = Math.Max(0, value);
     }
 
     /// <summary>The open HUD, fetched again whenever the cached one is gone.</summary>
