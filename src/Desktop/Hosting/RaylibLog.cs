@@ -25,6 +25,8 @@ internal static unsafe class RaylibLog
         try
         {
             string message = Logging.GetLogMessage((nint)text, (nint)args);
+            // Tall accented capitals overflow the atlas cell raylib expects; the glyph still draws whole.
+            if (message.Contains("size is bigger than expected font size", StringComparison.Ordinal)) return;
             Console.Error.WriteLine("raylib: " + message);
         }
         catch (Exception)
