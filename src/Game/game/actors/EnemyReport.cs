@@ -3,7 +3,7 @@ using Gallop.Engine;
 
 /// <summary>
 /// The "enemies" section of the run report: every enemy the level made, in creation order, with the builder
-/// field of its template, the creature and size it is, its state ("None" before it was first woken), hit
+/// field of its template, the creature and size it is, its state ("None" before it was first woken, "Death" once killed), hit
 /// points and whether it is awake; then how many chase the player and how many have been killed.
 /// </summary>
 public static class EnemyReport
@@ -42,8 +42,10 @@ public static class EnemyReport
         json.WriteEndObject();
     }
 
+    /// <summary>The state it is in; a killed enemy reads "Death" even before its machine gets there.</summary>
     public static string StateOf(MovingObject enemy)
     {
+        if (enemy.bIsDead) return nameof(EnemyController.States.Death);
         int state = enemy switch
         {
             EnemyController ghost => ghost.m_SM.CurrentState,
