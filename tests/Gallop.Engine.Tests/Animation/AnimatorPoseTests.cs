@@ -94,6 +94,32 @@ public class AnimatorPoseTests : EngineTest
         Assert.Equal(1.5f, rig.Current.NormalizedTime, 3);
     }
 
+    [Fact]
+    public void A_parameter_track_follows_its_float_while_its_state_plays_and_rests_after()
+    {
+        var c = new AnimatorController("Horse");
+        c.AddFloat("horseMoveDir");
+        c.AddBool("bIdle");
+        AnimatorState gallop = c.AddState("Movement", 1f, loop: true)
+            .AddParameterTrack(AnimationTrack.Position(Rig.LegPath, (0f, new Vector3(-1f, 0f, 0f)), (1f, new Vector3(1f, 0f, 0f))), "horseMoveDir", -1f, 1f)
+            .AddParameterTrack(AnimationTrack.Position(Rig.LegPath, (0f, Vector3.Zero)), "missing", 0f, 1f);
+        AnimatorState idle = c.AddState("Idle", 1f, loop: true);
+        gallop.AddTransition(idle, 0f).If("bIdle");
+        Rig rig = Rig.Build(c);
+        Vector3 rest = rig.Leg.LocalPosition;
+
+        rig.Animator.SetFloat("horseMoveDir", 0.5f);
+        Step();
+        // Half-way between its keys' mix: (0.5 from the lean) and 0 from the track whose parameter is missing.
+        Assert.Equal(0.25f, rig.Leg.LocalPosition.X, 3);
+        rig.Animator.SetFloat("horseMoveDir", 3f);
+        Step();
+        Assert.Equal(0.5f, rig.Leg.LocalPosition.X, 3);
+        rig.Animator.SetBool("bIdle", true);
+        Step(2);
+        Assert.Equal(rest, rig.Leg.LocalPosition);
+    }
+
     [Theory]
     [InlineData(AnimatorUpdateMode.Normal, 0f)]
     [InlineData(AnimatorUpdateMode.UnscaledTime, 0.5f)]

@@ -119,7 +119,7 @@ public sealed partial class Animator : Behaviour, IAnimationDriver
             layer.AdvanceBlend(dt);
             if (undisturbed) layer.EvaluateTransitions(parameters);
         }
-        m_Pose.Apply(layers);
+        m_Pose.Apply(layers, parameters);
     }
 
     internal bool Owns(AnimatorLayerPlayer layer)

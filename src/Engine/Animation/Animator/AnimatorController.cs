@@ -100,6 +100,7 @@ public sealed class AnimatorController : Object
             {
                 state.TrackBindings = state.Tracks.Select(t => BindingKey.IndexIn(m_Bindings, bindingIndex, t)).ToArray();
                 state.SpeedParameterIndex = ResolveSpeed(state);
+                state.TrackParameters = state.TrackDrivers.Select(d => ResolveTrackParameter(state, d)).ToArray();
                 foreach (AnimatorStateTransition transition in state.Transitions) ResolveConditions(transition);
             }
             foreach (AnimatorStateTransition transition in layer.AnyStateTransitions) ResolveConditions(transition);
@@ -113,6 +114,15 @@ public sealed class AnimatorController : Object
         int index = ParameterIndex(state.SpeedParameter);
         if (index >= 0 && m_Parameters[index].Type == AnimatorControllerParameterType.Float) return index;
         Debug.LogWarning($"State '{state}' of '{Name}' takes its speed from '{state.SpeedParameter}', which is not a float parameter; it plays at its own speed.");
+        return -1;
+    }
+
+    private int ResolveTrackParameter(AnimatorState state, AnimatorState.TrackDriver driver)
+    {
+        if (driver.Parameter is null) return -1;
+        int index = ParameterIndex(driver.Parameter);
+        if (index >= 0 && m_Parameters[index].Type == AnimatorControllerParameterType.Float) return index;
+        Debug.LogWarning($"A track of state '{state}' of '{Name}' follows '{driver.Parameter}', which is not a float parameter; it holds its first key.");
         return -1;
     }
 

@@ -52,7 +52,7 @@ internal sealed class AnimatorPose
         if (IsBound) Array.Copy(m_LayerOutput[layer], m_Frozen[layer], m_Values.Length);
     }
 
-    public void Apply(AnimatorLayerPlayer[] layers)
+    public void Apply(AnimatorLayerPlayer[] layers, AnimatorParameterSet parameters)
     {
         int n = m_Values.Length;
         if (!IsBound || n == 0) return;
@@ -62,7 +62,7 @@ internal sealed class AnimatorPose
             AnimatorLayerPlayer layer = layers[l];
             float layerWeight = l == 0 ? 1f : layer.Weight;
             if (layerWeight <= 0f) continue;
-            MixLayer(layer);
+            MixLayer(layer, parameters);
             Vector4[] output = m_LayerOutput[l];
             for (int i = 0; i < n; i++)
             {
@@ -74,7 +74,7 @@ internal sealed class AnimatorPose
         for (int i = 0; i < n; i++) m_Mixer.Write(i, m_Values[i]);
     }
 
-    private void MixLayer(AnimatorLayerPlayer layer)
+    private void MixLayer(AnimatorLayerPlayer layer, AnimatorParameterSet parameters)
     {
         m_Mixer.BeginMix();
         float toNext = layer.BlendWeight;
@@ -85,18 +85,32 @@ internal sealed class AnimatorPose
         }
         else
         {
-            AddState(in layer.Current, 1f - toNext);
+            AddState(in layer.Current, 1f - toNext, parameters);
         }
-        if (layer.InTransition) AddState(in layer.Next, toNext);
+        if (layer.InTransition) AddState(in layer.Next, toNext, parameters);
     }
 
-    private void AddState(in AnimatorSlot slot, float weight)
+    private void AddState(in AnimatorSlot slot, float weight, AnimatorParameterSet parameters)
     {
         if (slot.State is not { } state || weight <= 0f) return;
         double time = slot.LocalTime;
         List<AnimationTrack> tracks = state.TrackList;
         int[] bindings = state.TrackBindings;
-        int count = Math.Min(tracks.Count, bindings.Length);
-        for (int k = 0; k < count; k++) m_Mixer.Add(bindings[k], tracks[k].Evaluate(time, state.Loop), weight);
+        int[] drivers = state.TrackParameters;
+        int count = Math.Min(tracks.Count, Math.Min(bindings.Length, drivers.Length));
+        for (int k = 0; k < count; k++)
+        {
+            int parameter = drivers[k];
+            if (parameter < 0)
+            {
+                // A time track, or a parameter track whose parameter is missing: the latter holds its first key.
+                double at = state.TrackDrivers[k].Parameter is null ? time : 0.0;
+                m_Mixer.Add(bindings[k], tracks[k].Evaluate(at, state.Loop), weight);
+            }
+            else
+            {
+                m_Mixer.Add(bindings[k], tracks[k].Evaluate(state.TrackDrivers[k].TimeAt(parameters.Floats[parameter]), cyclic: false), weight);
+            }
+        }
     }
 }

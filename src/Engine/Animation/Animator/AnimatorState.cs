@@ -8,6 +8,7 @@ public sealed class AnimatorState
 {
     private readonly List<AnimationEvent> m_Events = new();
     private readonly List<AnimationTrack> m_Tracks = new();
+    private readonly List<TrackDriver> m_TrackDrivers = new();
     private readonly List<AnimatorStateTransition> m_Transitions = new();
     private float m_Length;
     private float m_Speed = 1f;
@@ -86,6 +87,12 @@ public sealed class AnimatorState
     /// <summary>Binding of each track, set when the controller is prepared.</summary>
     internal int[] TrackBindings { get; set; } = [];
 
+    /// <summary>What each track is evaluated at: the state's time, or a float parameter mapped onto 0..1.</summary>
+    internal List<TrackDriver> TrackDrivers => m_TrackDrivers;
+
+    /// <summary>Index of each track's driving parameter, -1 for the state's time; set when the controller is prepared.</summary>
+    internal int[] TrackParameters { get; set; } = [];
+
     internal int SpeedParameterIndex { get; set; } = -1;
 
     /// <summary>Adds an event at a normalised time from 0 (start) to 1 (end of one play).</summary>
@@ -106,13 +113,37 @@ public sealed class AnimatorState
     }
 
     /// <summary>Adds a pose track; its key times are normalised times of this state.</summary>
-    public AnimatorState AddTrack(AnimationTrack track)
+    public AnimatorState AddTrack(AnimationTrack track) => AddTrack(track, default);
+
+    /// <summary>
+    /// Adds a pose track that follows a float parameter instead of time while this state plays (a lean that
+    /// follows the turn): the parameter's value from <paramref name="from"/> to <paramref name="to"/> is the key
+    /// time 0 to 1, held beyond either end.
+    /// </summary>
+    public AnimatorState AddParameterTrack(AnimationTrack track, string parameter, float from, float to)
+    {
+        if (string.IsNullOrEmpty(parameter) || !float.IsFinite(from) || !float.IsFinite(to) || from == to)
+        {
+            Debug.LogError($"State '{Name}' cannot drive a track by parameter '{parameter}' over {from} to {to}; the track was left out.");
+            return this;
+        }
+        return AddTrack(track, new TrackDriver(parameter, from, to));
+    }
+
+    private AnimatorState AddTrack(AnimationTrack track, TrackDriver driver)
     {
         ArgumentNullException.ThrowIfNull(track);
         if (track.KeyCount == 0) return this;
         m_Tracks.Add(track);
+        m_TrackDrivers.Add(driver);
         Layer.Controller.Touch();
         return this;
+    }
+
+    /// <summary>A track's driver: no parameter for the state's time, else the parameter and the range that maps onto 0..1.</summary>
+    internal readonly record struct TrackDriver(string? Parameter, float From, float To)
+    {
+        public double TimeAt(float value) => Math.Clamp((value - From) / (To - From), 0f, 1f);
     }
 
     public AnimatorStateTransition AddTransition(AnimatorState destination, float duration = 0.1f)
