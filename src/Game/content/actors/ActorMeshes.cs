@@ -58,12 +58,28 @@ public static class ActorMeshes
         return b;
     });
 
-    /// <summary>Held raised in the right fist, leaning forward.</summary>
-    public static Mesh Club => Parts.Mesh("Troll/Club", b => b.Frustum(new Vector3(0.46f, 0.28f, 0.05f), 0.05f, 0.13f, 0.75f, 6, new Vector3(35f, 0f, 0f)));
+    /// <summary>Where the right fist of a troll holds its club or mace, in body space.</summary>
+    public static readonly Vector3 TrollGrip = new(0.46f, 0.28f, 0.05f);
 
-    public static Mesh MaceHandle => Parts.Mesh("Boss/MaceHandle", b => b.Prism(new Vector3(0.46f, 0.28f, 0.05f), 0.045f, 0.7f, 5, new Vector3(35f, 0f, 0f)));
+    /// <summary>A club around the grip, raised and leaning forward; it swings about the fist.</summary>
+    public static Mesh Club => Parts.Mesh("Troll/Club", b => b.Frustum(Vector3.Zero, 0.05f, 0.13f, 0.75f, 6, new Vector3(35f, 0f, 0f)));
 
-    /// <summary>Helmet with horns, shoulder plates, breastplate, mace head; a crown on the gold boss.</summary>
+    public static Mesh MaceHandle => Parts.Mesh("Boss/MaceHandle", b => b.Prism(Vector3.Zero, 0.045f, 0.7f, 5, new Vector3(35f, 0f, 0f)));
+
+    /// <summary>The metal head on the tip of the handle (0.7 long, leaning 35 degrees forward).</summary>
+    public static Mesh MaceHead => Parts.Mesh("Boss/MaceHead", b =>
+    {
+        var tip = new Vector3(0f, 0.7f * 0.819f, 0.7f * 0.574f);
+        b.Ball(tip, new Vector3(0.14f, 0.14f, 0.14f));
+        for (int i = 0; i < 4; i++)
+        {
+            float a = MathF.Tau * i / 4f;
+            b.Cone(tip + new Vector3(MathF.Cos(a) * 0.12f, 0f, MathF.Sin(a) * 0.12f), 0.035f, 0.08f, 4, new Vector3(0f, -a * 180f / MathF.PI, 90f));
+        }
+        return b;
+    });
+
+    /// <summary>Helmet with horns, shoulder plates, breastplate; a crown on the gold boss.</summary>
     public static Mesh BossArmour(bool crown) => Parts.Mesh(crown ? "Boss/ArmourCrowned" : "Boss/Armour", b =>
     {
         b.Frustum(new Vector3(0f, 1.12f, 0.06f), 0.25f, 0.19f, 0.16f, 8);
@@ -74,8 +90,6 @@ public static class ActorMeshes
         }
         b.Box(new Vector3(0f, 0.74f, 0.22f), new Vector3(0.56f, 0.34f, 0.1f));
         b.Box(new Vector3(0f, 0.5f, 0f), new Vector3(0.78f, 0.08f, 0.6f));
-        // The mace head on the tip of the handle (0.7 long, leaning 35 degrees forward).
-        b.Ball(new Vector3(0.46f, 0.28f + 0.7f * 0.819f, 0.05f + 0.7f * 0.574f), new Vector3(0.14f, 0.14f, 0.14f));
         if (crown)
         {
             b.Prism(new Vector3(0f, 1.28f, 0.06f), 0.19f, 0.08f, 8);
@@ -135,9 +149,13 @@ public static class ActorMeshes
         return b;
     });
 
+    /// <summary>Where a rider's right hand holds the lance, in body space.</summary>
+    public static readonly Vector3 LanceGrip = new(0.24f, 1.16f, 0f);
+
+    /// <summary>A lance couched under the arm around its grip; raising it turns it about the grip.</summary>
     public static Mesh Lance => Parts.Mesh("Knight/Lance", b => b
-        .Frustum(new Vector3(0.24f, 1.15f, -0.25f), 0.045f, 0.012f, 2.1f, 6, new Vector3(84f, 0f, 0f))
-        .Cone(new Vector3(0.24f, 1.17f, 0.05f), 0.12f, -0.22f, 6, new Vector3(84f, 0f, 0f)));
+        .Frustum(new Vector3(0f, -0.01f, -0.25f), 0.045f, 0.012f, 2.1f, 6, new Vector3(84f, 0f, 0f))
+        .Cone(new Vector3(0f, 0.01f, 0.05f), 0.12f, -0.22f, 6, new Vector3(84f, 0f, 0f)));
 
     public static Mesh Shield => Parts.Mesh("Knight/Shield", b => b
         .Box(new Vector3(-0.27f, 1.12f, 0.02f), new Vector3(0.05f, 0.36f, 0.28f))

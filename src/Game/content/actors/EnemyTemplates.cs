@@ -1,41 +1,56 @@
 using System.Numerics;
 using Gallop.Engine;
+using Object = Gallop.Engine.Object;
 
 /// <summary>
-/// The eleven enemy templates, in the level table's order. The enemy plan:
-///   bosses    Bronze, Silver, Gold: armoured troll chiefs, each bigger and harder than the last (the gold one
-///             crowned), standing in the middle of the room in front of the boss door;
+/// The eleven enemy templates, in the level table's order:
+///   bosses    Bronze, Silver, Gold: armoured troll chiefs with a mace, each bigger and harder than the last
+///             (the gold one crowned), on a glowing ring of their metal, waiting in front of the boss door;
 ///   kinds 1–4 ghosts, small, medium, big and huge: pale and see-through, floating, quick but frail;
 ///   kinds 5–7 trolls, medium, big and huge: green, bulky, slow, hard-hitting, with a club;
-///   kind 8    the enemy rider of the tournaments: a dark knight with a lance on a black horse.
-/// Hit points, attack and defence grow with the size; the player starts with 30 hit points, 5 attack and
-/// 1 defence and ends the game with 90, 18 and 8 (see the equipment tables).
+///   kind 8    the enemy rider of the tournaments: a dark knight with a lance on a horse dressed for the fight.
+/// Rooms are 4 units across and the rider's blow reaches about 4.5: enemies notice a player coming into their
+/// room (3.5 to 5 units), strike from a little over their own body's width (1.1 to 2.3) and give up once the
+/// player is two rooms away. Each size is bigger, slower, tougher and hits harder than the last and pays more
+/// gold; a charge stuns the small ones longest. The player starts with 30 hit points, 5 attack and 1 defence
+/// and ends the game with 90, 18 and 8 (see the equipment tables).
 /// </summary>
 public static class EnemyTemplates
 {
     public const string Folder = "Interactive/Enemy/";
 
-    private sealed record Plan(string Name, string Look, EnemyController.Types Size, float Scale, float HP, int Attack, int Defense);
+    /// <summary>One maze enemy: its look and size, stats, speeds, ranges, stun, gold and how quick its animations play.</summary>
+    public sealed record Plan(string Name, string Kind, string Look, EnemyController.Types Size, float Scale, float HP, int Attack, int Defense,
+        float Wander, float Chase, float Detect, float Reach, float GiveUp, float Stun, float Gold, float Tempo);
 
-    /// <summary>In the order of the level builder's fields: oBoss_enemy_Bronze … oBoss_enemy_Gold, o_enemy_1 … o_enemy_8.</summary>
-    private static readonly Plan[] s_Plan =
+    /// <summary>In the order of the level builder's fields: oBoss_enemy_Bronze … oBoss_enemy_Gold, o_enemy_1 … o_enemy_7.</summary>
+    public static readonly Plan[] s_Plan =
     [
-        new("Boss_Bronze", "boss", EnemyController.Types.huge, 1.45f, 60f, 9, 3),
-        new("Boss_Silver", "boss", EnemyController.Types.huge, 1.6f, 90f, 12, 5),
-        new("Boss_Gold", "boss", EnemyController.Types.huge, 1.75f, 130f, 16, 7),
-        new("Ghost_Small", "ghost", EnemyController.Types.small, 0.55f, 10f, 3, 0),
-        new("Ghost_Medium", "ghost", EnemyController.Types.medium, 0.75f, 18f, 5, 1),
-        new("Ghost_Big", "ghost", EnemyController.Types.big, 1f, 28f, 7, 2),
-        new("Ghost_Huge", "ghost", EnemyController.Types.huge, 1.3f, 40f, 10, 3),
-        new("Troll_Medium", "troll", EnemyController.Types.medium, 0.85f, 24f, 6, 2),
-        new("Troll_Big", "troll", EnemyController.Types.big, 1.1f, 36f, 8, 3),
-        new("Troll_Huge", "troll", EnemyController.Types.huge, 1.35f, 50f, 11, 4),
-        new("Rider", "rider", EnemyController.Types.medium, 1f, 30f, 10, 2),
+        new("Boss_Bronze", "boss_bronze", "boss", EnemyController.Types.huge, 1.45f, 60f, 9, 3, 0.6f, 2.0f, 4.5f, 2.0f, 9f, 1.25f, 3f, 0.85f),
+        new("Boss_Silver", "boss_silver", "boss", EnemyController.Types.huge, 1.6f, 90f, 12, 5, 0.6f, 2.1f, 4.75f, 2.15f, 9.5f, 1f, 4f, 0.85f),
+        new("Boss_Gold", "boss_gold", "boss", EnemyController.Types.huge, 1.75f, 130f, 16, 7, 0.6f, 2.2f, 5f, 2.3f, 10f, 0.75f, 5f, 0.85f),
+        new("Ghost_Small", "ghost_small", "ghost", EnemyController.Types.small, 0.55f, 10f, 3, 0, 1.4f, 3.2f, 3.5f, 1.1f, 6f, 2f, 1f, 1.25f),
+        new("Ghost_Medium", "ghost_medium", "ghost", EnemyController.Types.medium, 0.75f, 18f, 5, 1, 1.2f, 2.9f, 3.75f, 1.25f, 6.5f, 2f, 1.25f, 1.1f),
+        new("Ghost_Big", "ghost_big", "ghost", EnemyController.Types.big, 1f, 28f, 7, 2, 1f, 2.6f, 4f, 1.45f, 7f, 1.75f, 1.5f, 0.95f),
+        new("Ghost_Huge", "ghost_huge", "ghost", EnemyController.Types.huge, 1.3f, 40f, 10, 3, 0.85f, 2.3f, 4.25f, 1.7f, 7.5f, 1.5f, 2f, 0.8f),
+        new("Troll_Medium", "troll_medium", "troll", EnemyController.Types.medium, 0.85f, 24f, 6, 2, 0.9f, 2.4f, 3.5f, 1.35f, 6.5f, 2f, 1.25f, 1.05f),
+        new("Troll_Big", "troll_big", "troll", EnemyController.Types.big, 1.1f, 36f, 8, 3, 0.8f, 2.2f, 3.75f, 1.6f, 7f, 1.75f, 1.5f, 0.95f),
+        new("Troll_Huge", "troll_huge", "troll", EnemyController.Types.huge, 1.35f, 50f, 11, 4, 0.7f, 2f, 4f, 1.85f, 7.5f, 1.5f, 2f, 0.85f),
     ];
+
+    public const string RiderName = "Rider";
+    public const string RiderKind = "rider";
+
+    /// <summary>The rider's stats: a few charges bring it down, a few of its charges bring the player down.</summary>
+    public const float RiderHP = 18f;
+    public const int RiderAttack = 12;
+    public const int RiderDefense = 1;
 
     public static void Register()
     {
         foreach (Plan plan in s_Plan) Resources.RegisterTemplate(Folder + plan.Name, () => Build(plan));
+        Resources.RegisterTemplate(Folder + RiderName, BuildRider);
+        RiderEffects.Register();
     }
 
     /// <summary>Sets the builder's eleven enemy templates.</summary>
@@ -52,7 +67,19 @@ public static class EnemyTemplates
         builder.o_enemy_5 = Load(7);
         builder.o_enemy_6 = Load(8);
         builder.o_enemy_7 = Load(9);
-        builder.o_enemy_8 = Load(10);
+        builder.o_enemy_8 = Resources.LoadTemplate(Folder + RiderName);
+    }
+
+    /// <summary>The creature and size a live enemy was made as ("ghost_small" … "boss_gold", "rider").</summary>
+    public static string KindOf(MovingObject enemy)
+    {
+        if (enemy is EnemyKnightController) return RiderKind;
+        string name = enemy.GameObject.Name;
+        foreach (Plan plan in s_Plan)
+        {
+            if (name.StartsWith(plan.Name, StringComparison.Ordinal)) return plan.Kind;
+        }
+        return name;
     }
 
     private static GameObject Build(Plan plan)
@@ -60,52 +87,116 @@ public static class EnemyTemplates
         var root = new GameObject(plan.Name) { Layer = InputManager.s_EnemyLayer };
         GameObject body = Parts.Child(root, "Body");
         body.Transform.LocalScale = Vector3.One * plan.Scale;
-        MovingObject actor;
-        switch (plan.Look)
-        {
-            case "ghost":
-                actor = Enemy(root, plan);
-                Parts.Show(body, ActorMeshes.GhostBody, Palette.Ghost, shadow: true);
-                Parts.Visual(body, "Face", ActorMeshes.GhostFace, Palette.GhostEyes);
-                Capsule(root, 0.36f * plan.Scale, 1.1f * plan.Scale);
-                break;
-            case "troll":
-            case "boss":
-                actor = Enemy(root, plan);
-                Parts.Show(body, ActorMeshes.TrollSkin, Palette.TrollSkin, shadow: true);
-                Parts.Visual(body, "Hide", ActorMeshes.TrollHide, Palette.TrollHide);
-                Parts.Visual(body, "Face", ActorMeshes.TrollFace, Palette.Tusk);
-                if (plan.Look == "boss")
-                {
-                    Material metal = plan.Name switch { "Boss_Bronze" => Palette.Bronze, "Boss_Silver" => Palette.Silver, _ => Palette.Gold };
-                    Parts.Visual(body, "Armour", ActorMeshes.BossArmour(crown: plan.Name == "Boss_Gold"), metal);
-                    Parts.Visual(body, "Mace", ActorMeshes.MaceHandle, Palette.DarkWood);
-                }
-                else
-                {
-                    Parts.Visual(body, "Club", ActorMeshes.Club, Palette.Wood);
-                }
-                Capsule(root, 0.42f * plan.Scale, 1.3f * plan.Scale);
-                break;
-            default:
-                actor = root.AddComponent<EnemyKnightController>();
-                Rider(body, Palette.HorseDark, Palette.BannerRed, Palette.DarkIron);
-                Parts.Visual(body, "Lance", ActorMeshes.Lance, Palette.Flat("#D9C9A0"));
-                Capsule(root, 0.4f, 1.6f);
-                break;
-        }
-        actor.m_MaxHP = plan.HP;
-        actor.m_AttackPower = plan.Attack;
-        actor.m_Defense = plan.Defense;
+        EnemyController enemy = root.AddComponent<EnemyController>();
+        Tune(enemy, plan);
+        string metal = "#FFFFFF";
+        if (plan.Look == "ghost") Ghost(body, plan);
+        else metal = Troll(root, body, plan);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = plan.Look == "ghost" ? EnemyAnimators.Ghost : EnemyAnimators.Troll;
+        animator.Speed = plan.Tempo;
+        enemy.m_EnemyAnimator = animator;
+
+        float height = plan.Look == "ghost" ? 1.1f : 1.3f;
+        enemy._HipsTr = Parts.Child(root, "Hips", new Vector3(0f, 0.55f * height * plan.Scale, 0f)).Transform;
+        enemy.oShadow = EnemyEffects.Shadow(root, (plan.Look == "ghost" ? 0.36f : 0.46f) * plan.Scale);
+        enemy.oEmiter = EnemyEffects.StunStars(root, (height + 0.1f) * plan.Scale + (plan.Look == "ghost" ? EnemyAnimators.GhostHover : 0f), plan.Scale);
+        enemy.m_AliveFX = EnemyEffects.Alive(root, plan.Look, plan.Scale, metal);
+        enemy.m_DeadFX = EnemyEffects.Dead(root, plan.Look, plan.Scale, metal);
+        Capsule(root, (plan.Look == "ghost" ? 0.36f : 0.42f) * plan.Scale, height * plan.Scale);
         Body(root);
         return root;
     }
 
-    private static EnemyController Enemy(GameObject root, Plan plan)
+    private static void Tune(EnemyController enemy, Plan plan)
     {
-        var enemy = root.AddComponent<EnemyController>();
         enemy.m_Types = plan.Size;
-        return enemy;
+        enemy.m_MaxHP = plan.HP;
+        enemy.m_AttackPower = plan.Attack;
+        enemy.m_Defense = plan.Defense;
+        enemy.m_FreeroamWanted = plan.Wander;
+        enemy.m_AttackWanted = plan.Chase;
+        enemy.m_DetectRange = plan.Detect;
+        enemy.m_AttackRange = plan.Reach;
+        enemy.m_StartFreeroamRange = plan.GiveUp;
+        enemy.mStunToDo = plan.Stun;
+        enemy.m_GoldMultiplier = plan.Gold;
+    }
+
+    private static void Ghost(GameObject body, Plan plan)
+    {
+        body.Transform.LocalPosition = new Vector3(0f, EnemyAnimators.GhostHover, 0f);
+        Parts.Show(body, ActorMeshes.GhostBody, Palette.Ghost);
+        Parts.Visual(body, "Face", ActorMeshes.GhostFace, Palette.GhostEyes);
+    }
+
+    /// <summary>A troll, or a boss in its metal's armour with a mace and a halo; returns the colour of its sparks.</summary>
+    private static string Troll(GameObject root, GameObject body, Plan plan)
+    {
+        Parts.Show(body, ActorMeshes.TrollSkin, Palette.TrollSkin);
+        Parts.Visual(body, "Hide", ActorMeshes.TrollHide, Palette.TrollHide);
+        Parts.Visual(body, "Face", ActorMeshes.TrollFace, Palette.Tusk);
+        GameObject club = Parts.Child(body, "Club", ActorMeshes.TrollGrip);
+        if (plan.Look != "boss")
+        {
+            Parts.Visual(club, "Wood", ActorMeshes.Club, Palette.Wood);
+            return "#FFFFFF";
+        }
+        (Material metal, string sparks, string glow) = plan.Name switch
+        {
+            "Boss_Bronze" => (Palette.Bronze, "#F0A060", "#7A3A10"),
+            "Boss_Silver" => (Palette.Silver, "#E6F0FF", "#5A6A80"),
+            _ => (Palette.Gold, "#FFE27A", "#8A6400"),
+        };
+        Parts.Visual(body, "Armour", ActorMeshes.BossArmour(crown: plan.Name == "Boss_Gold"), metal);
+        Parts.Visual(club, "Handle", ActorMeshes.MaceHandle, Palette.DarkWood);
+        Parts.Visual(club, "Head", ActorMeshes.MaceHead, metal);
+        EnemyEffects.Halo(root, Palette.Glowing(sparks, glow), 0.75f * plan.Scale);
+        return sparks;
+    }
+
+    /// <summary>
+    /// The enemy rider: the horse with its animator on "Body" (wearing the texture of the boss fight), the knight
+    /// with its own animator on "Body/Rider", the lance in a pivot at the grip, stun stars, the speed trail, the
+    /// charge-up visual and the charge gauge above it. Ranges, speeds and timings keep the rider's defaults.
+    /// </summary>
+    private static GameObject BuildRider()
+    {
+        var root = new GameObject(RiderName) { Layer = InputManager.s_EnemyLayer };
+        var rider = root.AddComponent<EnemyKnightController>();
+        rider.m_MaxHP = RiderHP;
+        rider.m_AttackPower = RiderAttack;
+        rider.m_Defense = RiderDefense;
+
+        GameObject body = Parts.Child(root, "Body");
+        rider.m_HorseRenderer = Parts.Show(body, ActorMeshes.HorseBody, EnemyHorseTextures.HorseMaterial, shadow: true);
+        Parts.Visual(body, "Mane", ActorMeshes.HorseMane, Palette.Mane);
+        Parts.Visual(body, "Caparison", ActorMeshes.Caparison, Palette.BannerRed);
+        body.AddComponent<Animator>().Controller = RiderAnimators.Horse;
+
+        GameObject knight = Parts.Child(body, "Rider", RiderAnimators.Seat);
+        Vector3 back = -RiderAnimators.Seat;
+        Parts.Visual(knight, "Armour", ActorMeshes.KnightArmour, Palette.DarkIron, back);
+        Parts.Visual(knight, "Tabard", ActorMeshes.Tabard, Palette.BannerRed, back);
+        Parts.Visual(knight, "Shield", ActorMeshes.Shield, Palette.BannerRed, back);
+        GameObject lance = Parts.Child(knight, "Lance", ActorMeshes.LanceGrip - RiderAnimators.Seat);
+        Parts.Visual(lance, "Shaft", ActorMeshes.Lance, Palette.Flat("#D9C9A0"));
+        var knightAnimator = knight.AddComponent<Animator>();
+        knightAnimator.Controller = RiderAnimators.Knight;
+        rider.m_KnightAnimator = knightAnimator;
+        var control = knight.AddComponent<KnightsAnimationControl>();
+        control.m_KnightAnimator = knightAnimator;
+        rider.m_KnightControl = control;
+        knight.AddComponent<RiderAnimationEvents>();
+
+        rider.oEmiter = EnemyEffects.StunStars(root, 2f, 1.2f);
+        rider.m_JoustingTrail = RiderEffects.Trail(root);
+        rider.m_JoustingChargeOriginal = Resources.LoadTemplate(RiderEffects.JoustingChargePath);
+        rider.m_ChargeMeterOriginal = Resources.LoadTemplate(RiderEffects.ChargeGaugePath);
+        Capsule(root, 0.4f, 1.6f);
+        Body(root);
+        return root;
     }
 
     /// <summary>Horse, cloth, knight and tabard of a rider; the shield wears the tabard's colour.</summary>

@@ -85,6 +85,7 @@ public partial class LevelBuilder : Singleton<LevelBuilder>
         CameraController? camera = Object.IsAlive(oCamera) ? oCamera : CameraController.Instance;
         if (camera is not null && oPlayer is not null) camera.SetTarget(oPlayer.Transform);
         MazeReport.Register(this);
+        EnemyReport.Register(this);
     }
 
     /// <summary>The main path and the side rooms, with no scene content; false (after an error) when the path never fit.</summary>
