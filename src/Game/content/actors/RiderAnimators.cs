@@ -72,9 +72,9 @@ public static class RiderAnimators
         Rider(hurt, (0f, 0f, 0f, LanceUp), (0.3f, 0.04f, -24f, LanceUp - 20f), (1f, 0f, 0f, LanceUp));
         Rider(death, (0f, 0f, 0f, LanceUp), (0.4f, 0.1f, -40f, LanceUp - 30f), (1f, -0.5f, -95f, LanceUp - 40f));
 
-        c.AddAnyStateTransition(death, 0.1f).If("isDead");
-        c.AddAnyStateTransition(hurt, 0.05f).If("isHurt").IfNot("isDead");
-        c.AddAnyStateTransition(windUp, 0.15f).If("isCharging").IfNot("isDead");
+        c.AddAnyStateTransition(death, 0.1f).If("isDead").Interruptible();
+        c.AddAnyStateTransition(hurt, 0.05f).If("isHurt").IfNot("isDead").Interruptible();
+        c.AddAnyStateTransition(windUp, 0.15f).If("isCharging").IfNot("isDead").Interruptible();
         foreach (AnimatorState from in new[] { idle, movement, joust })
         {
             if (from != idle) from.AddTransition(idle, 0.2f).If("isIdle");
