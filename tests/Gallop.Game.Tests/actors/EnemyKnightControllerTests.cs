@@ -198,9 +198,12 @@ public class EnemyKnightControllerTests : GameTest
     public void The_horse_wears_the_texture_of_the_boss_fight(int level, int texture)
     {
         EnemyKnightController rider = Rider(level);
+        Texture2D fight = EquipmentManager.Instance!.KnightEnemyHorse[texture]!;
+        Assert.Equal(3, EquipmentManager.Instance.KnightEnemyHorse.Distinct().Count());
         Material horse = rider.m_HorseRenderer!.Material!;
-        Assert.Same(EnemyHorseTextures.All[texture], horse.MainTexture);
-        Assert.Same(EnemyHorseTextures.All[texture], horse.EmissionMap);
+        Assert.Same(fight, horse.MainTexture);
+        Assert.Same(fight, horse.EmissionMap);
+        Assert.All(rider.m_HorsePartRenderers, part => Assert.Same(horse, part.SharedMaterial));
     }
 
     [Fact]

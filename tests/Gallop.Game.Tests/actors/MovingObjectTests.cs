@@ -91,7 +91,7 @@ public class MovingObjectTests : GameTest
     }
 
     [Fact]
-    public void A_charge_looks_at_walls_only_and_keeps_the_hit_height()
+    public void A_charge_looks_at_walls_only_and_stays_at_the_chargers_height()
     {
         MovingObject actor = Actor();
         Wall(new Vector3(0f, 1f, 3f), layer: InputManager.s_EnemyLayer);
@@ -102,7 +102,7 @@ public class MovingObjectTests : GameTest
         Wall(new Vector3(0f, 1f, 8f));
         Step();
         Assert.True(actor.StartChargeTo(new Vector3(0f, 0f, 15f)));
-        Assert.Equal(new Vector3(0f, 0.05f, 8f - 0.1f - 0.25f), actor.MovementData.m_To);
+        Assert.Equal(new Vector3(0f, 0f, 8f - 0.1f - 0.25f), actor.MovementData.m_To);
     }
 
     [Fact]

@@ -73,7 +73,8 @@ public class EnemyTemplateTests : GameTest
         EnemyKnightController rider = template.GetComponent<EnemyKnightController>()!;
         Assert.Same(rider.m_KnightAnimator, rider.m_KnightControl!.m_KnightAnimator);
         Assert.NotSame(rider.m_KnightAnimator, template.GetComponentInChildren<Animator>());
-        Assert.NotNull(template.Transform.Find("Body/Rider/Lance"));
+        Assert.NotNull(template.Transform.Find("Horse/Torso/Knight/Fall/Tip/Spine/ArmR/Swing/Hand/Lance"));
+        Assert.Equal(6, rider.m_HorsePartRenderers.Length);
         Assert.NotNull(rider.m_HorseRenderer);
         JoustingTimeAdjust charge = rider.m_JoustingChargeOriginal!.GetComponent<JoustingTimeAdjust>()!;
         Assert.Equal(3, charge.m_Waves.Length);

@@ -100,8 +100,10 @@ public class GameplaySceneTests : GameTest
         LevelBuilder builder = Load(40);
         Assert.Equal("Level 40 cannot be built: the level table has 12 levels (0 to 11).", Assert.Single(Log.Errors));
         Assert.Equal(0, builder.Transform.ChildCount);
-        Step(3);
-        Assert.False(InputManager.Instance!.DetectionEnable);
+        Assert.Null(builder.oPlayer);
+        // Touches still arrive (the input manager switches itself on), and with no horse they do nothing.
+        new InputScript(EngineHost.Current!).Tap(new Vector2(640f, 360f)).Wait(3);
+        Assert.Single(Log.Errors);
     }
 
     [Fact]

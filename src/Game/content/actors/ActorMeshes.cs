@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gallop.Engine;
 
-/// <summary>The low-poly bodies of the actors, one mesh per material, at unit size (the templates scale them).</summary>
+/// <summary>The low-poly bodies of the maze enemies, one mesh per material, at unit size (the templates scale them).</summary>
 public static class ActorMeshes
 {
     public static Mesh GhostBody => Parts.Mesh("Ghost/Body", b =>
@@ -101,73 +101,4 @@ public static class ActorMeshes
         }
         return b;
     });
-
-    /// <summary>A horse facing +z: body, neck, head, legs and tail.</summary>
-    public static Mesh HorseBody => Parts.Mesh("Horse/Body", b =>
-    {
-        b.Ball(new Vector3(0f, 0.78f, 0f), new Vector3(0.27f, 0.28f, 0.6f));
-        b.Frustum(new Vector3(0f, 0.88f, 0.42f), 0.15f, 0.1f, 0.48f, 6, new Vector3(38f, 0f, 0f));
-        b.Frustum(new Vector3(0f, 1.28f, 0.68f), 0.12f, 0.075f, 0.42f, 6, new Vector3(118f, 0f, 0f));
-        foreach (float x in new[] { -0.05f, 0.05f }) b.Cone(new Vector3(x, 1.36f, 0.66f), 0.035f, 0.12f, 4);
-        foreach (float x in new[] { -0.16f, 0.16f })
-            foreach (float z in new[] { -0.38f, 0.38f })
-                b.Prism(new Vector3(x, 0f, z), 0.06f, 0.6f, 5);
-        return b;
-    });
-
-    public static Mesh HorseMane => Parts.Mesh("Horse/Mane", b =>
-    {
-        b.Box(new Vector3(0f, 1.12f, 0.58f), new Vector3(0.06f, 0.36f, 0.12f), new Vector3(38f, 0f, 0f));
-        b.Cone(new Vector3(0f, 0.88f, -0.55f), 0.08f, 0.45f, 4, new Vector3(-150f, 0f, 0f));
-        foreach (float x in new[] { -0.16f, 0.16f })
-            foreach (float z in new[] { -0.38f, 0.38f })
-                b.Box(new Vector3(x, 0.03f, z + 0.02f), new Vector3(0.13f, 0.06f, 0.15f));
-        return b;
-    });
-
-    /// <summary>The cloth over the horse's back.</summary>
-    public static Mesh Caparison => Parts.Mesh("Horse/Caparison", b => b.Box(new Vector3(0f, 0.66f, -0.02f), new Vector3(0.62f, 0.34f, 1.08f)));
-
-    /// <summary>A seated knight in armour: legs astride, body, arms, helm.</summary>
-    public static Mesh KnightArmour => Parts.Mesh("Knight/Armour", b =>
-    {
-        foreach (float side in new[] { -1f, 1f })
-        {
-            b.Box(new Vector3(side * 0.27f, 0.82f, 0.05f), new Vector3(0.1f, 0.34f, 0.14f));
-            b.Box(new Vector3(side * 0.22f, 1.22f, -0.02f), new Vector3(0.1f, 0.26f, 0.12f), new Vector3(25f, 0f, 0f));
-        }
-        b.Frustum(new Vector3(0f, 1.02f, -0.05f), 0.16f, 0.14f, 0.4f, 6);
-        b.Prism(new Vector3(0f, 1.42f, -0.05f), 0.12f, 0.2f, 8);
-        b.Cone(new Vector3(0f, 1.62f, -0.05f), 0.12f, 0.1f, 8);
-        return b;
-    });
-
-    public static Mesh Tabard => Parts.Mesh("Knight/Tabard", b =>
-    {
-        b.Box(new Vector3(0f, 1.17f, -0.05f), new Vector3(0.31f, 0.3f, 0.26f));
-        b.Box(new Vector3(0f, 1.68f, -0.1f), new Vector3(0.04f, 0.1f, 0.22f));
-        return b;
-    });
-
-    /// <summary>Where a rider's right hand holds the lance, in body space.</summary>
-    public static readonly Vector3 LanceGrip = new(0.24f, 1.16f, 0f);
-
-    /// <summary>A lance couched under the arm around its grip; raising it turns it about the grip.</summary>
-    public static Mesh Lance => Parts.Mesh("Knight/Lance", b => b
-        .Frustum(new Vector3(0f, -0.01f, -0.25f), 0.045f, 0.012f, 2.1f, 6, new Vector3(84f, 0f, 0f))
-        .Cone(new Vector3(0f, 0.01f, 0.05f), 0.12f, -0.22f, 6, new Vector3(84f, 0f, 0f)));
-
-    public static Mesh Shield => Parts.Mesh("Knight/Shield", b => b
-        .Box(new Vector3(-0.27f, 1.12f, 0.02f), new Vector3(0.05f, 0.36f, 0.28f))
-        .Box(new Vector3(-0.27f, 0.9f, 0.02f), new Vector3(0.05f, 0.1f, 0.16f)));
-
-    public static Mesh ShieldCross => Parts.Mesh("Knight/ShieldCross", b => b
-        .Box(new Vector3(-0.3f, 1.1f, 0.02f), new Vector3(0.02f, 0.3f, 0.06f))
-        .Box(new Vector3(-0.3f, 1.16f, 0.02f), new Vector3(0.02f, 0.06f, 0.24f)));
-
-    public static Mesh SwordBlade => Parts.Mesh("Knight/Blade", b => b.Box(new Vector3(0.3f, 1.35f, 0.28f), new Vector3(0.04f, 0.62f, 0.08f), new Vector3(40f, 0f, 0f)));
-
-    public static Mesh SwordHilt => Parts.Mesh("Knight/Hilt", b => b
-        .Box(new Vector3(0.3f, 1.12f, 0.09f), new Vector3(0.05f, 0.05f, 0.22f), new Vector3(40f, 0f, 0f))
-        .Ball(new Vector3(0.3f, 1.02f, 0.0f), new Vector3(0.04f, 0.04f, 0.04f)));
 }

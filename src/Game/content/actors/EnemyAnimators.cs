@@ -77,11 +77,11 @@ public static class EnemyAnimators
         AnimatorState attack = c.AddState("Attack", attackLength).AddEvent(StrikeMoment, AttackEvent);
         AnimatorState death = c.AddState("Death", 1.2f);
 
-        c.AddAnyStateTransition(death, 0.1f).If("bIsDeath");
-        c.AddAnyStateTransition(hurt, 0.05f).If("Hurt").IfNot("bIsDeath");
+        c.AddAnyStateTransition(death, 0.1f).If("bIsDeath").Interruptible();
+        c.AddAnyStateTransition(hurt, 0.05f).If("Hurt").IfNot("bIsDeath").Interruptible();
         hurt.AddTransition(hurtCharged, 0.05f).If("Hurt").IfNot("bIsDeath");
         // A strike asked for during another waits for its end, so each one plays out.
-        c.AddAnyStateTransition(attack, 0.08f).If("Attack").IfNot("bIsDeath");
+        c.AddAnyStateTransition(attack, 0.08f).If("Attack").IfNot("bIsDeath").Interruptible();
 
         idle.AddTransition(run, 0.15f).If("bIsRunning");
         idle.AddTransition(walk, 0.15f).If("bIsWalking").IfNot("bIsRunning");

@@ -157,9 +157,10 @@ public static class EnemyTemplates
     }
 
     /// <summary>
-    /// The enemy rider: the horse with its animator on "Body" (wearing the texture of the boss fight), the knight
-    /// with its own animator on "Body/Rider", the lance in a pivot at the grip, stun stars, the speed trail, the
-    /// charge-up visual and the charge gauge above it. Ranges, speeds and timings keep the rider's defaults.
+    /// The enemy rider, on the same horse and in the same kind of armour as the player but a little smaller: the
+    /// horse with its animator on the root (wearing the palette of the boss fight), the knight with its own
+    /// animator in the saddle, a lance in the right hand and a shield in the left, stun stars, the speed trail,
+    /// the charge-up visual and the charge gauge above it. Ranges, speeds and timings keep the rider's defaults.
     /// </summary>
     private static GameObject BuildRider()
     {
@@ -168,27 +169,10 @@ public static class EnemyTemplates
         rider.m_MaxHP = RiderHP;
         rider.m_AttackPower = RiderAttack;
         rider.m_Defense = RiderDefense;
+        root.AddComponent<Animator>().Controller = RiderAnimators.Horse;
 
-        GameObject body = Parts.Child(root, "Body");
-        rider.m_HorseRenderer = Parts.Show(body, ActorMeshes.HorseBody, EnemyHorseTextures.HorseMaterial, shadow: true);
-        Parts.Visual(body, "Mane", ActorMeshes.HorseMane, Palette.Mane);
-        Parts.Visual(body, "Caparison", ActorMeshes.Caparison, Palette.BannerRed);
-        body.AddComponent<Animator>().Controller = RiderAnimators.Horse;
-
-        GameObject knight = Parts.Child(body, "Rider", RiderAnimators.Seat);
-        Vector3 back = -RiderAnimators.Seat;
-        Parts.Visual(knight, "Armour", ActorMeshes.KnightArmour, Palette.DarkIron, back);
-        Parts.Visual(knight, "Tabard", ActorMeshes.Tabard, Palette.BannerRed, back);
-        Parts.Visual(knight, "Shield", ActorMeshes.Shield, Palette.BannerRed, back);
-        GameObject lance = Parts.Child(knight, "Lance", ActorMeshes.LanceGrip - RiderAnimators.Seat);
-        Parts.Visual(lance, "Shaft", ActorMeshes.Lance, Palette.Flat("#D9C9A0"));
-        var knightAnimator = knight.AddComponent<Animator>();
-        knightAnimator.Controller = RiderAnimators.Knight;
-        rider.m_KnightAnimator = knightAnimator;
-        var control = knight.AddComponent<KnightsAnimationControl>();
-        control.m_KnightAnimator = knightAnimator;
-        rider.m_KnightControl = control;
-        knight.AddComponent<RiderAnimationEvents>();
+        GameObject torso = RiderHorse(rider, Parts.Child(root, "Horse"));
+        RiderKnight(rider, Parts.Child(torso, "Knight", HorseMeshes.SaddleTop));
 
         rider.oEmiter = EnemyEffects.StunStars(root, 2f, 1.2f);
         rider.m_JoustingTrail = RiderEffects.Trail(root);
@@ -199,15 +183,44 @@ public static class EnemyTemplates
         return root;
     }
 
-    /// <summary>Horse, cloth, knight and tabard of a rider; the shield wears the tabard's colour.</summary>
-    public static void Rider(GameObject body, Material horse, Material cloth, Material armour)
+    /// <summary>Torso, neck, tail and legs in one coat material, which the rider dresses for the fight; returns the torso.</summary>
+    private static GameObject RiderHorse(EnemyKnightController rider, GameObject horse)
     {
-        Parts.Show(body, ActorMeshes.HorseBody, horse, shadow: true);
-        Parts.Visual(body, "Mane", ActorMeshes.HorseMane, Palette.Mane);
-        Parts.Visual(body, "Caparison", ActorMeshes.Caparison, cloth);
-        Parts.Visual(body, "Knight", ActorMeshes.KnightArmour, armour);
-        Parts.Visual(body, "Tabard", ActorMeshes.Tabard, cloth);
-        Parts.Visual(body, "Shield", ActorMeshes.Shield, cloth);
+        var coat = new Material(Color.White, "EnemyHorseCoat") { MainTexture = PlayerPalettes.EnemyHorse(0) };
+        GameObject torso = Parts.Visual(horse, "Torso", HorseMeshes.Torso, coat, new Vector3(0f, HorseMeshes.TorsoHeight, 0f), shadow: true);
+        rider.m_HorseRenderer = torso.GetComponent<MeshRenderer>();
+        var parts = new List<Renderer>
+        {
+            Parts.Visual(torso, "Neck", HorseMeshes.Neck, coat, HorseMeshes.NeckPivot).GetComponent<MeshRenderer>()!,
+            Parts.Visual(torso, "Tail", HorseMeshes.Tail, coat, HorseMeshes.TailPivot).GetComponent<MeshRenderer>()!,
+        };
+        foreach ((string name, Vector3 pivot) in HorseMeshes.Legs) parts.Add(Parts.Visual(torso, name, HorseMeshes.Leg, coat, pivot).GetComponent<MeshRenderer>()!);
+        rider.m_HorsePartRenderers = parts.ToArray();
+        return torso;
+    }
+
+    /// <summary>The knight's rig (fall, tip, spine, arms) in dark armour, lance in the right hand, shield in the left.</summary>
+    private static void RiderKnight(EnemyKnightController rider, GameObject knight)
+    {
+        var animator = knight.AddComponent<Animator>();
+        animator.Controller = RiderAnimators.Knight;
+        rider.m_KnightAnimator = animator;
+        var control = knight.AddComponent<KnightsAnimationControl>();
+        control.m_KnightAnimator = animator;
+        rider.m_KnightControl = control;
+        knight.AddComponent<RiderAnimationEvents>();
+
+        var armour = new Material(Color.White, "EnemyKnightArmour") { MainTexture = PlayerPalettes.Texture("EnemyKnight/Palette", RiderGear.ArmourColours) };
+        GameObject tip = Parts.Child(Parts.Child(knight, "Fall"), "Tip");
+        Parts.Visual(tip, "Legs", KnightMeshes.Legs, armour);
+        GameObject spine = Parts.Child(tip, "Spine");
+        Parts.Visual(spine, "Body", KnightMeshes.Body(2), armour, shadow: true);
+        GameObject swing = Parts.Child(Parts.Child(spine, "ArmR", KnightMeshes.RightShoulder), "Swing", Vector3.Zero, RiderAnimators.LanceUp);
+        Parts.Visual(swing, "Arm", KnightMeshes.Arm, armour);
+        RiderGear.Lance(Parts.Child(swing, "Hand", KnightMeshes.Hand));
+        GameObject armL = Parts.Child(spine, "ArmL", KnightMeshes.LeftShoulder, RiderAnimators.ShieldPose);
+        Parts.Visual(armL, "Arm", KnightMeshes.Arm, armour);
+        RiderGear.Shield(Parts.Child(armL, "Hand", KnightMeshes.Hand));
     }
 
     public static void Capsule(GameObject root, float radius, float height)

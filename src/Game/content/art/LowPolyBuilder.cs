@@ -12,6 +12,19 @@ public sealed class LowPolyBuilder
 
     private readonly MeshBuilder m_Builder = new();
 
+    /// <summary>
+    /// Texture coordinate of the faces added from now on: a cell of a palette texture, so one mesh can wear
+    /// several colours and a new texture recolours it (the equipment tiers).
+    /// </summary>
+    public Vector2 Uv { get; set; }
+
+    /// <summary>The faces that follow take colour <paramref name="cell"/> of a palette texture one row high and <paramref name="cells"/> wide.</summary>
+    public LowPolyBuilder Paint(int cell, int cells)
+    {
+        Uv = new Vector2((cell + 0.5f) / cells, 0.5f);
+        return this;
+    }
+
     /// <summary>A box of <paramref name="size"/> centred at <paramref name="centre"/>, turned by the Euler angles (degrees).</summary>
     public LowPolyBuilder Box(Vector3 centre, Vector3 size, Vector3 euler = default)
     {
@@ -91,8 +104,8 @@ public sealed class LowPolyBuilder
         if (normal.LengthSquared() < 1e-12f) return;
         normal = Vector3.Normalize(normal);
         if (Vector3.Dot(normal, middle - solidCentre) < 0f) normal = -normal;
-        int first = m_Builder.AddVertex(corners[0], normal, Vector2.Zero);
-        for (int i = 1; i < corners.Length; i++) m_Builder.AddVertex(corners[i], normal, Vector2.Zero);
+        int first = m_Builder.AddVertex(corners[0], normal, Uv);
+        for (int i = 1; i < corners.Length; i++) m_Builder.AddVertex(corners[i], normal, Uv);
         for (int i = 1; i + 1 < corners.Length; i++) m_Builder.AddTriangle(first, first + i, first + i + 1, normal);
     }
 

@@ -6,6 +6,8 @@
 /// Rewards unlock tier 1 of shield, sword and armour in levels 0 to 2, tier 2 in levels 4 to 6 and tier 3 in
 /// levels 8 to 10; titles climb from Squire to Champion (the last maze, level 10, gives none, so the title
 /// Champion is won in the final tournament).
+/// Tournaments bring one rider (the jousting lesson), then three, then four: a rider is as strong in the last
+/// tournament as in the first while the player's gear has grown, so their number makes the later ones hard.
 /// Every entry keeps to the limits in <see cref="LevelLimits"/>.
 /// </summary>
 public static class LevelTable
@@ -15,7 +17,7 @@ public static class LevelTable
         Maze(0, size: 5, rooms: 8, side: 2, doors: 1, e1: 3, helmet: Helmet.Helmet2, title: Title.Squire, gold: 100, tutorial: 1),
         Maze(1, size: 5, rooms: 10, side: 3, doors: 1, e1: 3, e2: 2, sword: Sword.Sword2, title: Title.Warrior, gold: 150),
         Maze(2, size: 5, rooms: 12, side: 3, doors: 1, bronze: 1, e1: 2, e2: 2, e5: 2, armor: Armor.Armor2, title: Title.Knight, gold: 200),
-        Tournament(3, size: 5, rooms: 6, side: 2, doors: 0, riders: 2, title: Title.ValorousKnight, gold: 300, tutorial: 2),
+        Tournament(3, size: 5, rooms: 6, side: 2, doors: 0, riders: 1, title: Title.ValorousKnight, gold: 300, tutorial: 2),
         Maze(4, size: 6, rooms: 14, side: 4, doors: 2, bronze: 1, e1: 2, e2: 3, e5: 2, e6: 1, helmet: Helmet.Helmet3, title: Title.RenownedKnight, gold: 250, goldMin: 15, goldMax: 30, drop: 25),
         Maze(5, size: 6, rooms: 15, side: 4, doors: 2, silver: 1, e2: 3, e3: 2, e5: 2, e6: 2, sword: Sword.Sword3, title: Title.EliteDuelist, gold: 300, goldMin: 15, goldMax: 30, drop: 25),
         Maze(6, size: 6, rooms: 16, side: 5, doors: 2, silver: 1, e2: 2, e3: 3, e6: 3, e7: 1, armor: Armor.Armor3, title: Title.CombatVeteran, gold: 350, goldMin: 15, goldMax: 30, drop: 25),

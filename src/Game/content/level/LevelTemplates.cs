@@ -13,6 +13,7 @@ public static class LevelTemplates
         PickupTemplates.Register();
         EnemyTemplates.Register();
         PlayerTemplate.Register();
+        FeedbackTemplates.Register();
     }
 
     public static void Assign(LevelBuilder builder)

@@ -11,6 +11,9 @@ public static class BreakableTemplates
     public const string FernPath = "Interactive/Breakable/objFern";
     public const string ChestPath = "Interactive/Breakable/objChest";
 
+    /// <summary>How close the horse's centre comes for the knight's sword to reach a fern or a chest.</summary>
+    public const float BreakableReach = 1.4f;
+
     public static void Register()
     {
         Resources.RegisterTemplate(FernPath, BuildFern);
@@ -22,6 +25,7 @@ public static class BreakableTemplates
         var root = new GameObject("objFern") { Layer = InputManager.s_InteractiveLayer };
         var fern = root.AddComponent<Breakable>();
         fern.m_Type = InteractiveObject.Type.breakable;
+        fern.m_InteractRange = BreakableReach;
         var collider = root.AddComponent<SphereCollider>();
         collider.Center = new Vector3(0f, 0.25f, 0f);
         collider.Radius = 0.27f;
@@ -45,6 +49,7 @@ public static class BreakableTemplates
         var root = new GameObject("objChest") { Layer = InputManager.s_InteractiveLayer };
         var chest = root.AddComponent<Breakable>();
         chest.m_Type = InteractiveObject.Type.chest;
+        chest.m_InteractRange = BreakableReach;
         Parts.Box(root, new Vector3(0f, 0.23f, 0f), new Vector3(0.62f, 0.46f, 0.42f));
 
         Parts.Show(root, Parts.Mesh("Chest/Body", b => b.Box(new Vector3(0f, 0.15f, 0f), new Vector3(0.6f, 0.3f, 0.4f))), Palette.Wood, shadow: true);

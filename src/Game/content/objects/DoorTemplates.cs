@@ -17,6 +17,9 @@ public static class DoorTemplates
     public const float LeafHeight = 0.96f;
     public const float OpenAngle = 100f;
 
+    /// <summary>How close the horse's centre comes for the knight to strike a door (in world units).</summary>
+    public const float DoorReach = 1.8f;
+
     public static void Register()
     {
         Resources.RegisterTemplate(LevelBuilder.DoorPath, () => Build("DoorBlock", boss: false));
@@ -29,6 +32,7 @@ public static class DoorTemplates
         root.Transform.LocalScale = Vector3.One * Scale;
         var door = root.AddComponent<Door>();
         door.m_Type = InteractiveObject.Type.door;
+        door.m_InteractRange = DoorReach;
         // The trigger straddles the doorway so the horse touches it while the closed leaf still holds it back.
         Parts.Box(root, W(0f, 0.5f, 0f), W(1.2f, 1f, 1.8f), trigger: true);
 

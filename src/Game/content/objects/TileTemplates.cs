@@ -22,7 +22,9 @@ public static class TileTemplates
     private static GameObject BuildForest()
     {
         var root = new GameObject("ForestTile") { Layer = InputManager.s_WallLayer };
-        Parts.Box(root, new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        // As tall as the room walls: enough to hold the horse in, and no taller, or it would swallow taps on
+        // things just inside the maze's edge nearest the camera.
+        Parts.Box(root, new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 4f));
         Material[] crowns = [Palette.Pine, Palette.PineDark, Palette.PineDeep];
         var meshes = new Mesh[Stands * 2];
         var materials = new Material[Stands * 2];

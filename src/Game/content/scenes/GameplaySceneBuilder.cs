@@ -1,6 +1,9 @@
 using System.Numerics;
 using Gallop.Engine;
+using TVN;
+using TVN.AudioManager;
 using Object = Gallop.Engine.Object;
+using AudioManager = TVN.AudioManager.AudioManager;
 
 /// <summary>
 /// The gameplay scene: the persistent managers it needs (progression, equipment, level table), a sun and a
@@ -18,6 +21,7 @@ public static class GameplaySceneBuilder
         ProgressionManagersBuilder.Place();
         LevelManagersBuilder.Place();
         if (GameLaunchOptions.TakeLevel() is int level) ProgressionManager.Instance!.m_CurrentLevel = level;
+        PlaceAudio();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.Euler(55f, 35f, 0f);
@@ -44,11 +48,28 @@ public static class GameplaySceneBuilder
         new GameObject(nameof(GameplayManager)).AddComponent<GameplayManager>();
         new GameObject(nameof(InputManager)).AddComponent<InputManager>().m_DetectionCamera = camera;
         new GameObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
+        FeedbackTemplates.Assign(new GameObject(nameof(FeedbackManager)).AddComponent<FeedbackManager>());
 
         var builder = new GameObject(nameof(LevelBuilder)).AddComponent<LevelBuilder>();
         builder.oCamera = cameraController;
         LevelTemplates.Assign(builder);
 
         new GameObject(nameof(LevelOverview)).AddComponent<LevelOverview>().m_GameplayCamera = camera;
+    }
+
+    /// <summary>
+    /// The audio manager with the banks the player and the level's objects sound from, and the listener the
+    /// camera carries along (on the application manager's object, which survives scene loads).
+    /// </summary>
+    private static void PlaceAudio()
+    {
+        AudioManager audio = AudioManagerBuilder.Place();
+        audio.Load(SoundbankEnum.Soundbank_Player);
+        audio.Load(SoundbankEnum.Soundbank_Level_Object);
+        ApplicationManager? application = ApplicationManager.Instance;
+        if (application is null || application.GetComponentInChildren<AudioListener>(includeInactive: true) is not null) return;
+        var listener = new GameObject(nameof(AudioListener));
+        listener.Transform.SetParent(application.Transform, worldPositionStays: false);
+        listener.AddComponent<AudioListener>();
     }
 }

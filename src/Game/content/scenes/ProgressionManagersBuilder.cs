@@ -18,7 +18,7 @@ public static class ProgressionManagersBuilder
         if (!EquipmentManager.Exists())
         {
             var equipment = new GameObject(nameof(EquipmentManager)).AddComponent<EquipmentManager>();
-            EnemyHorseTextures.Fill(equipment);
+            EquipmentLooks.Assign(equipment);
             Object.DontDestroyOnLoad(equipment.GameObject);
         }
     }

@@ -163,8 +163,10 @@ public partial class EnemyKnightController
         if (Vector3.DistanceSquared(look, Transform.Position) > 0.0001f) Transform.LookAt(look);
     }
 
+    /// <summary>Also when the wind-up is cut short: the rider's animations go back to their own pace.</summary>
     private void ChargeSwordExit()
     {
+        if (m_KnightAnimator is not null) m_KnightAnimator.Speed = 1f;
         m_JoustingCharge?.CancelCharge();
         ShowGauge(false);
     }

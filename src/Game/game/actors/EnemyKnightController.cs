@@ -88,6 +88,9 @@ public partial class EnemyKnightController : MovingObject
     /// <summary>The horse body, dressed for the boss fight being played.</summary>
     public Renderer? m_HorseRenderer;
 
+    /// <summary>The rest of the horse (neck, tail, legs), dressed alike.</summary>
+    public Renderer[] m_HorsePartRenderers = [];
+
     public States CurrentState => (States)m_SM.CurrentState;
 
     public override void Awake()
@@ -148,6 +151,7 @@ public partial class EnemyKnightController : MovingObject
         if (material is null) return;
         material.MainTexture = texture;
         material.SetTexture(Material.EmissionMapProperty, texture);
+        foreach (Renderer part in m_HorsePartRenderers) part.SharedMaterial = material;
     }
 
     /// <summary>As for the ghosts, but a beaten rider stays down.</summary>

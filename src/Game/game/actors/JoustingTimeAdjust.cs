@@ -1,21 +1,20 @@
 using Gallop.Engine;
+using Object = Gallop.Engine.Object;
 
 /// <summary>
 /// The charge-up visual of the player's horse and of the enemy riders: plays its effect stretched so that it
-/// lasts exactly the wind-up it shows. The wave effects are for the riders; the player's horse hides them.
+/// lasts exactly the wind-up it is given. Its waves show on the enemy riders only.
 /// </summary>
 public class JoustingTimeAdjust : Behaviour
 {
     public const string ChargeClip = "fxJoustingCharge";
     public const string CancelClip = "fxJoustingCancel";
 
+    /// <summary>Wave effects; shown on enemy riders, hidden on the player.</summary>
     public GameObject?[] m_Waves = [];
 
     [NonSerialized] public Animation? oAnim;
-
-    /// <summary>Every animation below (this one included), all stretched alike.</summary>
     [NonSerialized] public Animation[] oAnims = [];
-
     [NonSerialized] public float mSpeed = 1f;
 
     public override void Awake()
@@ -24,15 +23,16 @@ public class JoustingTimeAdjust : Behaviour
         oAnims = GetComponentsInChildren<Animation>(includeInactive: true);
     }
 
-    /// <summary>Plays the charge-up so that it ends after <paramref name="_Lenght"/> seconds.</summary>
+    /// <summary>Plays the charge-up over <paramref name="_Lenght"/> seconds.</summary>
     public void StartCharge(float _Lenght)
     {
         if (oAnim is null) return;
         oAnim.Play(ChargeClip);
-        float clip = oAnim.Clip?.Length ?? 0f;
-        mSpeed = _Lenght > 0f && clip > 0f ? clip / _Lenght : 1f;
+        AnimationClip? clip = oAnim.Clip;
+        mSpeed = clip is not null && _Lenght > 0f ? clip.Length / _Lenght : 1f;
         foreach (Animation animation in oAnims)
         {
+            if (!Object.IsAlive(animation)) continue;
             foreach (AnimationState state in animation) state.Speed = mSpeed;
         }
     }

@@ -80,7 +80,10 @@ public class MovingObject : AbstractObject
     /// </summary>
     public bool StartMoveTo(Vector3 i_MoveTo) => StartTo(i_MoveTo, InputManager.s_OnMove, keepTargetHeight: true);
 
-    /// <summary>Begins a charge to the point, stopped short of the first wall.</summary>
+    /// <summary>
+    /// Begins a charge to the point, stopped short of the first wall, at the charger's own height (the
+    /// look-ahead ray runs a little above the ground, and a charge must not climb to it).
+    /// </summary>
     public bool StartChargeTo(Vector3 i_ChargeTo) => StartTo(i_ChargeTo, InputManager.s_ChargingMask, keepTargetHeight: false);
 
     private bool StartTo(Vector3 target, int mask, bool keepTargetHeight)
@@ -91,7 +94,7 @@ public class MovingObject : AbstractObject
         if (!Physics.Raycast(origin, m_MoveData.m_Dir, out RaycastHit hit, m_MoveData.m_Distance, mask)) return true;
 
         Vector3 stop = hit.Point - m_MoveData.m_Dir * ObstacleMargin;
-        if (keepTargetHeight) stop.Y = target.Y;
+        stop.Y = keepTargetHeight ? target.Y : position.Y;
         if (Vector3.DistanceSquared(position, stop) <= MinMoveSqrDistance) return false;
         m_MoveData.Setup(position, stop);
         return true;

@@ -15,6 +15,12 @@ public class GameplayManager : Singleton<GameplayManager>
     /// <summary>The level ended in a win.</summary>
     [NonSerialized] public bool m_win = false;
 
+    /// <summary>Developer switch: the player takes no damage; nothing in the game sets it.</summary>
+    public bool godMode = false;
+
+    /// <summary>The current level is a tournament level.</summary>
+    [NonSerialized] public bool m_IsTournament = false;
+
     [NonSerialized] public bool m_IsGameStarted = false;
 
     /// <summary>Play is paused (a door opening, a camera pan).</summary>
@@ -26,6 +32,10 @@ public class GameplayManager : Singleton<GameplayManager>
     [NonSerialized] public int m_SpottedByEnemies = 0;
 
     public bool IsGameStarted => m_IsGameStarted;
+
+    public bool GodMode => godMode;
+
+    public bool IsTournament => m_IsTournament;
 
     public bool IsGamePaused
     {
@@ -54,6 +64,16 @@ public class GameplayManager : Singleton<GameplayManager>
     {
         m_DontDestroyOnLoad = false;
         base.Awake();
+    }
+
+    /// <summary>The level is running from its first frame; whether it is a tournament comes from the level table.</summary>
+    public override void Start()
+    {
+        m_IsGameStarted = true;
+        ProgressionManager? progression = ProgressionManager.Exists() ? ProgressionManager.Instance : null;
+        LevelInfoManager? table = LevelInfoManager.Exists() ? LevelInfoManager.Instance : null;
+        int level = progression?.m_CurrentLevel ?? 0;
+        m_IsTournament = table is not null && level >= 0 && level < table.m_LevelInfo.Length && table.GetLevelInfo(level).m_JoustingRoom;
     }
 
     /// <summary>Ends the level: input off, HUD closed, level music stopped, level banks unloaded, result popup open.</summary>

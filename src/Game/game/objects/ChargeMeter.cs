@@ -2,7 +2,7 @@ using System.Numerics;
 using Gallop.Engine;
 using Object = Gallop.Engine.Object;
 
-/// <summary>The charge gauge floating above an enemy rider; the rider switches it on and off.</summary>
+/// <summary>The charge gauge floating above an enemy rider; the rider switches it on while it winds up.</summary>
 public class ChargeMeter : Behaviour
 {
     public Vector3 m_Offset = new(0f, 2.75f, 0f);
@@ -11,7 +11,7 @@ public class ChargeMeter : Behaviour
     [NonSerialized] public GameObject? _go;
     [NonSerialized] public bool bActive = false;
 
-    /// <summary>Setting it shows or hides the gauge at once.</summary>
+    /// <summary>Shows or hides the gauge at once.</summary>
     public bool Active
     {
         get => bActive;
@@ -22,7 +22,7 @@ public class ChargeMeter : Behaviour
         }
     }
 
-    /// <summary>Hidden, following <paramref name="_tr"/> at the offset, turned like the camera.</summary>
+    /// <summary>Hidden, following <paramref name="_tr"/> and facing the camera.</summary>
     public void init(Transform _tr)
     {
         _transform = Transform;
@@ -35,6 +35,6 @@ public class ChargeMeter : Behaviour
 
     public override void Update()
     {
-        if (bActive && Object.IsAlive(m_TransformRef)) (_transform ?? Transform).Position = m_TransformRef.Position + m_Offset;
+        if (bActive && Object.IsAlive(m_TransformRef) && _transform is not null) _transform.Position = m_TransformRef.Position + m_Offset;
     }
 }

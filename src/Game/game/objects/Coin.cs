@@ -31,6 +31,7 @@ public class Coin : AbstractCollectable
         DestroyCollider();
         mAnimCollect?.Play();
         bCollect = true;
+        builder?.oPlayer?.AddPickup();
         AudioManager.Instance?.Play(AudioEnum.level_object_gold_pickup, Transform);
         Invoke(nameof(DestroyMe), 3f);
     }

@@ -21,6 +21,7 @@ public class HpPotion : AbstractCollectable
         if (mAnimCollect is not null) mAnimCollect.Play(OutClip);
         else Object.Destroy(GameObject);
         bCollect = true;
+        player?.AddPickup();
         AudioManager.Instance?.Play(AudioEnum.level_object_health_pickup, Transform);
     }
 }

@@ -26,6 +26,7 @@ public class Key : AbstractCollectable
             Object.Destroy(GameObject);
         }
         bCollect = true;
+        player?.AddPickup();
         AudioManager.Instance?.Play(AudioEnum.level_object_key_pickup, Transform);
     }
 }

@@ -19,11 +19,22 @@ public class HUDWindow : BaseWindow
     /// <summary>The open HUD, or null when it is not open (or no window system runs).</summary>
     public static HUDWindow? Find() => IWindowService.Current is null ? null : WindowEnum.HudWindow.Get<HUDWindow>();
 
+    /// <summary>The low-health sound is playing.</summary>
+    [NonSerialized] public bool m_AlertOn = false;
+
     /// <summary>Gold label = the gold the player owns.</summary>
     public void SetGold()
     {
         EquipmentManager? equipment = EquipmentManager.Instance;
         if (equipment is not null) m_GoldText = equipment.Gold.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Stops the low-health sound if it plays.</summary>
+    public void StopAlert()
+    {
+        if (!m_AlertOn) return;
+        TVN.AudioManager.AudioManager.Instance?.Stop(TVN.AudioManager.AudioEnum.ui_health_low);
+        m_AlertOn = false;
     }
 
     public void SetKey(int mKeyNum) => m_KeyText = mKeyNum.ToString(CultureInfo.InvariantCulture);
