@@ -24,6 +24,8 @@ public static class CommandLine
           --safe-area L,T,R,B   inset the safe area by these pixels (to try notches on a desktop)
           --audio-capture FILE  also write everything mixed to a WAV file
           --size WxH            window size (default 1280x720)
+          --press KEY@FRAME     press a key in a frame by itself, e.g. A@120 (A wins a level);
+                                several as A@60,Escape@90 or with --press again
           --help                show this text
         """;
 
@@ -62,6 +64,7 @@ public static class CommandLine
                 "--safe-area" => o with { SafeArea = Value() },
                 "--audio-capture" => o with { AudioCapture = Value() },
                 "--size" => WithSize(o, arg, Value()),
+                "--press" => o with { Presses = [.. o.Presses, .. KeyPress.ParseList(arg, Value())] },
                 "--help" or "-h" or "-?" => o with { Help = true },
                 _ => throw new CommandLineException($"Unknown option '{arg}'. See --help."),
             };

@@ -19,6 +19,7 @@ public sealed record HostOptions
     public string? SafeArea { get; init; }
     public string? AudioCapture { get; init; }
     public bool Help { get; init; }
+    public IReadOnlyList<KeyPress> Presses { get; init; } = [];
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 

@@ -66,7 +66,7 @@ public static class GameRunner
         int result = 0;
         try
         {
-            if (options.Headless) new HeadlessRunner(host).Run(options.FramesOrDefault, stats);
+            if (options.Headless) new HeadlessRunner(host, new ScriptedKeys(options.Presses)).Run(options.FramesOrDefault, stats);
             else result = WindowRunner.Run(host, options, stats);
         }
         finally

@@ -60,6 +60,7 @@ public static class WindowRunner
         var clock = new FrameClock();
         var input = new InputDevice();
         var watcher = new WindowWatcher();
+        var keys = new ScriptedKeys(options.Presses);
         int drawn = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested && !host.IsShutDown)
         {
@@ -82,6 +83,7 @@ public static class WindowRunner
             if (options.Screenshot is { } path && drawn == target - 1) renderer.CaptureNextFrame(path);
             for (int i = 0; i < steps; i++)
             {
+                keys.Apply(host);
                 host.Step(i == steps - 1 ? renderer : null);
                 stats.Add(host.LastTimings);
             }

@@ -17,9 +17,12 @@ public static class GameContent
         LevelTemplates.Register();
         SceneManager.Register(LauncherScene, LauncherSceneBuilder.Build);
         SceneManager.Register(GameplayScene, GameplaySceneBuilder.Build);
+        SceneManager.Register(NavigationSceneBuilder.SceneName, NavigationSceneBuilder.Build);
         SceneManager.Register(UiEditionSceneBuilder.SceneName, UiEditionSceneBuilder.Build);
         Resources.RegisterTemplate(MainCanvasTemplate.Path, MainCanvasTemplate.Build);
         Resources.RegisterTemplate(UIEditionWindowTemplate.Path, UIEditionWindowTemplate.Build);
+        Resources.RegisterTemplate(HudWindowTemplate.Path, HudWindowTemplate.Build);
+        Resources.RegisterTemplate(ResultPopupTemplate.Path, ResultPopupTemplate.Build);
         GameAudio.Register();
     }
 }

@@ -1,4 +1,5 @@
 using Gallop.Desktop.Cli;
+using Gallop.Engine;
 
 namespace Gallop.Desktop.Tests.Cli;
 
@@ -20,6 +21,8 @@ public class CommandLineTests
         { ["--safe-area", "0,40,0,20"], o => o.SafeArea, "0,40,0,20" },
         { ["--audio-capture", "mix.wav"], o => o.AudioCapture, "mix.wav" },
         { ["--size", "800x600"], o => (o.Width, o.Height), (800, 600) },
+        { ["--press", "A@120"], o => o.Presses.ToArray(), new[] { new KeyPress(KeyCode.A, 120) } },
+        { ["--press", "a@60, Escape@90", "--press", "C@1"], o => o.Presses.ToArray(), new[] { new KeyPress(KeyCode.A, 60), new KeyPress(KeyCode.Escape, 90), new KeyPress(KeyCode.C, 1) } },
         { ["--help"], o => o.Help, true },
         { ["-h"], o => o.Help, true },
         { [], o => (o.Scene, o.Width, o.Height, o.Headless), ("ApplicationLauncher", 1280, 720, false) },
@@ -45,6 +48,10 @@ public class CommandLineTests
     [InlineData("--size", "10x10", "like 1280x720")]
     [InlineData("--size", "wide", "like 1280x720")]
     [InlineData("--screenshot", "shot.jpg", "ending in .png")]
+    [InlineData("--press", "A", "like A@120")]
+    [InlineData("--press", "A@0", "'A@0'")]
+    [InlineData("--press", "Nokey@5", "'Nokey@5'")]
+    [InlineData("--press", "7@5", "'7@5'")]
     public void Bad_values_name_the_option_and_the_value(string option, string value, string says)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse([option, value]));
@@ -72,7 +79,7 @@ public class CommandLineTests
     [Fact]
     public void The_help_text_lists_every_option()
     {
-        foreach (string option in new[] { "--headless", "--frames", "--scene", "--level", "--seed", "--lang", "--data-dir", "--screenshot", "--autoplay", "--report", "--size", "--help" })
+        foreach (string option in new[] { "--headless", "--frames", "--scene", "--level", "--seed", "--lang", "--data-dir", "--screenshot", "--autoplay", "--report", "--size", "--press", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -6,11 +6,12 @@ using Object = Gallop.Engine.Object;
 using AudioManager = TVN.AudioManager.AudioManager;
 
 /// <summary>
-/// The gameplay scene: the persistent managers it needs (progression, equipment, level table), a sun and a
-/// forest-floor ground far around the maze, the gameplay camera, the gameplay, input and tutorial managers,
-/// the level builder with all its templates, and the developer overview. The builder builds the level of
-/// the progression manager's current level on its first frame; started directly, that level comes from the
-/// command line.
+/// The gameplay scene: the persistent managers a level needs (progression, equipment, level table, localization,
+/// the window manager with its main canvas, the audio manager and the application manager carrying the audio
+/// listener; all kept when the menus placed them already), a sun and a forest-floor ground far around the maze,
+/// the gameplay camera, the gameplay, input and tutorial managers, the level builder with all its templates, and
+/// the developer overview. The builder builds the level of the progression manager's current level on its first
+/// frame; started directly, that level comes from the command line. The level then runs to its result popup.
 /// </summary>
 public static class GameplaySceneBuilder
 {
@@ -20,8 +21,10 @@ public static class GameplaySceneBuilder
     {
         ProgressionManagersBuilder.Place();
         LevelManagersBuilder.Place();
-        if (GameLaunchOptions.TakeLevel() is int level) ProgressionManager.Instance!.m_CurrentLevel = level;
+        LocalizationManagerBuilder.Place();
+        WindowManagerBuilder.Place();
         PlaceAudio();
+        if (GameLaunchOptions.TakeLevel() is int level) ProgressionManager.Instance!.m_CurrentLevel = level;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.Euler(55f, 35f, 0f);
@@ -58,14 +61,14 @@ public static class GameplaySceneBuilder
     }
 
     /// <summary>
-    /// The audio manager with the banks the player and the level's objects sound from, and the listener the
-    /// camera carries along (on the application manager's object, which survives scene loads).
+    /// The audio manager with the interface sounds (which the splash loads when the game starts from the menus;
+    /// the gameplay manager loads the level's own), and the listener the camera carries along on the application
+    /// manager's object, which survives scene loads.
     /// </summary>
     private static void PlaceAudio()
     {
         AudioManager audio = AudioManagerBuilder.Place();
-        audio.Load(SoundbankEnum.Soundbank_Player);
-        audio.Load(SoundbankEnum.Soundbank_Level_Object);
+        audio.Load(SoundbankEnum.Soundbank_UI);
         ApplicationManager? application = ApplicationManager.Instance;
         if (application is null || application.GetComponentInChildren<AudioListener>(includeInactive: true) is not null) return;
         var listener = new GameObject(nameof(AudioListener));

@@ -9,6 +9,8 @@ public static class GameWindowReferences
     public static readonly string[] TemplatePaths =
     [
         UIEditionWindowTemplate.Path,
+        HudWindowTemplate.Path,
+        ResultPopupTemplate.Path,
     ];
 
     public static WindowReferences Build()

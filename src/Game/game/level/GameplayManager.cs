@@ -6,48 +6,55 @@ using Object = Gallop.Engine.Object;
 using AudioManager = TVN.AudioManager.AudioManager;
 
 /// <summary>
-/// Runs one level in the gameplay scene from start to result. Here: the pause flag that doors and actors
-/// honour, the HUD it hands out, and the end of the level. Music moods and the level's first frame arrive
-/// with the level flow.
+/// Runs one level in the gameplay scene from start to result: opens the HUD, loads the level's sound banks and
+/// starts ambience and music, switches the music between roaming and battle as enemies spot or lose the player,
+/// and ends the level (HUD closed, music stopped, level banks unloaded, result popup open). Lives and dies with
+/// the gameplay scene.
 /// </summary>
-public class GameplayManager : Singleton<GameplayManager>
+public partial class GameplayManager : Singleton<GameplayManager>
 {
-    /// <summary>The level ended in a win.</summary>
+    /// <summary>Developer shortcut: this key wins the running level.</summary>
+    public const KeyCode WinKey = KeyCode.A;
+
+    /// <summary>The level ended in a win (read by the result popup).</summary>
     [NonSerialized] public bool m_win = false;
 
     /// <summary>Developer switch: the player takes no damage; nothing in the game sets it.</summary>
     public bool godMode = false;
 
+    /// <summary>Enemies chasing the player right now; never negative.</summary>
+    [NonSerialized] public int m_SpottedByEnemies = 0;
+
     /// <summary>The current level is a tournament level.</summary>
     [NonSerialized] public bool m_IsTournament = false;
 
+    /// <summary>The level is running: from its first frame until it ends.</summary>
     [NonSerialized] public bool m_IsGameStarted = false;
 
-    /// <summary>Play is paused (a door opening, a camera pan).</summary>
+    /// <summary>Play is paused (a door opening, a camera pan, the pause popup).</summary>
     [NonSerialized] public bool m_IsGamePaused = false;
 
     [NonSerialized] public HUDWindow? oHud;
 
-    /// <summary>Enemies chasing the player right now; never negative.</summary>
-    [NonSerialized] public int m_SpottedByEnemies = 0;
+    /// <summary>Time since level load of the last accepted switch to battle music.</summary>
+    [NonSerialized] public float m_LastTimeSpot = 0f;
 
-    public bool IsGameStarted => m_IsGameStarted;
+    /// <summary>The level has ended; it ends only once.</summary>
+    [NonSerialized] private bool m_Ended;
 
     public bool GodMode => godMode;
 
     public bool IsTournament => m_IsTournament;
 
+    public bool IsGameStarted => m_IsGameStarted;
+
+    /// <summary>The level has ended (won or lost).</summary>
+    public bool IsGameEnded => m_Ended;
+
     public bool IsGamePaused
     {
         get => m_IsGamePaused;
         set => m_IsGamePaused = value;
-    }
-
-    /// <summary>Enemies add 1 when they start chasing the player and take 1 away when they stop or die.</summary>
-    public int SpottedByEnemies
-    {
-        get => m_SpottedByEnemies;
-        set => m_SpottedByEnemies = Math.Max(0, value);
     }
 
     /// <summary>The open HUD, fetched again whenever the cached one is gone.</summary>
@@ -64,42 +71,30 @@ public class GameplayManager : Singleton<GameplayManager>
     {
         m_DontDestroyOnLoad = false;
         base.Awake();
+        if (IsDuplicate) return;
+        LevelReport.Begin();
+        AudioManager? audio = Audio;
+        if (audio is null) return;
+        audio.Load(SoundbankEnum.Soundbank_Player);
+        audio.Load(SoundbankEnum.Soundbank_Level_Object);
     }
 
-    /// <summary>The level is running from its first frame; whether it is a tournament comes from the level table.</summary>
     public override void Start()
     {
+        if (GameWindows.HasTemplate(WindowEnum.HudWindow)) oHud = WindowEnum.HudWindow.Open() as HUDWindow;
         m_IsGameStarted = true;
-        ProgressionManager? progression = ProgressionManager.Exists() ? ProgressionManager.Instance : null;
-        LevelInfoManager? table = LevelInfoManager.Exists() ? LevelInfoManager.Instance : null;
-        int level = progression?.m_CurrentLevel ?? 0;
-        m_IsTournament = table is not null && level >= 0 && level < table.m_LevelInfo.Length && table.GetLevelInfo(level).m_JoustingRoom;
+        m_IsTournament = LevelFlow.IsTournamentLevel();
+        StartCoroutine(LoadLevelBanks());
+        if (!m_IsTournament) ChangeMusicMood(false);
+        else Audio?.Load(SoundbankEnum.Soundbank_Enemy_Rider);
     }
 
-    /// <summary>Ends the level: input off, HUD closed, level music stopped, level banks unloaded, result popup open.</summary>
-    public void doEndGame(bool bWin)
+    public override void Update()
     {
-        m_win = bWin;
-        m_IsGameStarted = false;
-        InputManager? input = InputManager.Instance;
-        if (input is not null) input.DetectionEnable = false;
-        bool windows = IWindowService.Current is not null;
-        if (windows) WindowEnum.HudWindow.Close();
-
-        AudioManager? audio = AudioManager.Instance;
-        if (audio is not null)
-        {
-            if (audio.IsPlaying(AudioEnum.mus_level_roam)) audio.Stop(AudioEnum.mus_level_roam);
-            if (audio.IsPlaying(AudioEnum.mus_tournament)) audio.Stop(AudioEnum.mus_tournament);
-            audio.Stop(AudioEnum.stg_level_start);
-            audio.Unload(SoundbankEnum.Soundbank_Player);
-            audio.Unload(SoundbankEnum.Soundbank_Enemy_Ghost_Small);
-            audio.Unload(SoundbankEnum.Soundbank_Enemy_Ghost_Medium);
-            audio.Unload(SoundbankEnum.Soundbank_Enemy_Ghost_Big);
-            audio.Unload(SoundbankEnum.Soundbank_Enemy_Ghost_Huge);
-            audio.Unload(SoundbankEnum.Soundbank_Enemy_Ghost_Foley);
-            audio.Unload(SoundbankEnum.Soundbank_Level_Object);
-        }
-        if (windows) WindowEnum.ResultPopup.Open();
+        // Once the level is over the key would open a second result.
+        if (m_IsGameStarted && Input.GetKeyDown(WinKey)) doEndGame(true);
     }
+
+    /// <summary>The audio manager if one runs; none is made on demand.</summary>
+    private static AudioManager? Audio => AudioManager.Exists() ? AudioManager.Instance : null;
 }
