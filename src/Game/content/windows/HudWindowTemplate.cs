@@ -44,14 +44,14 @@ public static class HudWindowTemplate
         Localized(plate.Transform, "HealthCaption", TopLeft, 64f, 7f, 200f, 18f, LocEnum.id_hud_hp.Value, 13, colour: Dim);
         Icon(plate.Transform, "Heart", SpriteIcon.Heart, TopLeft, 62f, 28f, 26f, Heart);
         Image back = Panel(plate.Transform, "HealthBar", TopLeft, 96f, 29f, BarWidth, 24f, BarBack, 8);
-        Image fill = Picture(At(back.Transform, "Fill", TopLeft, 3f, 3f, BarWidth - 6f, 18f), Color.White, SpriteFactory.RoundedPanel(6));
+        Image fill = Picture(At(back.Transform, "Fill", TopLeft, 3f, 3f, BarWidth - 6f, 18f), Color.White, SpriteFactory.White());
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;
         fill.FillAmount = 1f;
         hud.oHpSlider = fill;
         // A sheen along the top of the bar, so the fill reads as a bar and not a flat patch.
-        Picture(At(back.Transform, "Sheen", TopLeft, 3f, 3f, BarWidth - 6f, 6f), new Color(1f, 1f, 1f, 0.16f), SpriteFactory.RoundedPanel(3));
+        Picture(At(back.Transform, "Sheen", TopLeft, 3f, 3f, BarWidth - 6f, 6f), new Color(1f, 1f, 1f, 0.18f), SpriteFactory.White());
     }
 
     private static void Portraits(RectTransform status, HUDWindow hud)

@@ -36,8 +36,8 @@ public static class ResultPopupAnimations
             .AddTrack(AnimationTrack.Active("Panel", (0f, true)))
             .AddTrack(Pop("Panel", 0f, 0.32f, 0.6f));
         win.AddTrack(Pop("Panel/Ribbon", 0.18f, 0.42f));
-        win.AddTrack(Pop("Panel/Ribbon/StarL", 0.36f, 0.58f));
-        win.AddTrack(Pop("Panel/Ribbon/StarR", 0.42f, 0.64f));
+        win.AddTrack(Pop("Panel/WinGroup/StarL", 0.36f, 0.58f));
+        win.AddTrack(Pop("Panel/WinGroup/StarR", 0.42f, 0.64f));
         win.AddTrack(Pop("Panel/WinGroup/Rank", 0.34f, 0.56f));
         win.AddTrack(Pop("Panel/WinGroup/CoinsRow", 0.44f, 0.64f));
         win.AddTrack(Pop("Panel/WinGroup/EnemiesRow", 0.52f, 0.72f));

@@ -19,17 +19,24 @@ public static class ResultPopupTemplate
     public const float Height = 520f;
     public const float RowWidth = 560f;
 
+    /// <summary>How far the shade reaches beyond the safe area on every side, to dim notches and bars too.</summary>
+    public const float ShadeOverhang = 2000f;
+
     public static readonly Color Star = Color.FromHex("#FFD76A");
     public static readonly Color Defeat = Color.FromHex("#E0483E");
     public static readonly Color ShieldFace = Color.FromHex("#5F6B7C");
+    public static readonly Color LoseRibbon = Color.FromHex("#9C3B32");
 
     public static GameObject Build()
     {
         RectTransform root = Root("ResultPopup");
         var popup = root.GameObject.AddComponent<ResultPopup>();
         popup.m_Layer = new Layer { m_Group = Layer.Group.Popup };
-        // The shade takes every touch, so nothing reaches the level behind.
-        Picture(Fill(root, "Shade"), Shade, SpriteFactory.White()).RaycastTarget = true;
+        // The shade takes every touch, so nothing reaches the level behind; it reaches past the safe area too.
+        RectTransform shade = Fill(root, "Shade");
+        shade.OffsetMin = new Vector2(-ShadeOverhang);
+        shade.OffsetMax = new Vector2(ShadeOverhang);
+        Picture(shade, Shade, SpriteFactory.White()).RaycastTarget = true;
 
         Image panel = Panel(root, "Panel", Centre, 0f, 20f, Width, Height, PanelColour, 22);
         Frame(panel.Transform, Accent, 22, 3);
@@ -53,18 +60,26 @@ public static class ResultPopupTemplate
         Image ribbon = Panel(panel, "Ribbon", Top, 0f, -40f, 440f, 80f, Accent, 20);
         Frame(ribbon.Transform, AccentDeep, 20, 3);
         popup.m_Title = Label(ribbon.Transform, "Heading", Centre, 0f, 0f, 420f, 70f, "", 38, TextAnchor.MiddleCenter, PanelDeep);
-        Icon(ribbon.Transform, "StarL", SpriteIcon.Star, Centre, -262f, 4f, 60f, Star);
-        Icon(ribbon.Transform, "StarR", SpriteIcon.Star, Centre, 262f, 4f, 60f, Star);
+        popup.m_Ribbon = ribbon;
+        popup.m_LoseRibbonColour = LoseRibbon;
+        popup.m_LoseHeadingColour = Ink;
     }
 
     private static void WinGroup(Transform panel, ResultPopup popup)
     {
         RectTransform group = Fill(panel, "WinGroup");
         popup.m_WinGroup = group.GameObject;
+        Icon(group, "StarL", SpriteIcon.Star, Top, -262f, -36f, 60f, Star);
+        Icon(group, "StarR", SpriteIcon.Star, Top, 262f, -36f, 60f, Star);
         RectTransform rank = At(group, "Rank", Top, 0f, 52f, 520f, 40f);
         // The rank twice: a dark copy two units down-right is its shadow.
         popup.m_TitleLabelA = Label(rank, "TitleShadow", Centre, 2f, 2f, 520f, 40f, "", 27, TextAnchor.MiddleCenter, new Color(0f, 0f, 0f, 0.55f));
         popup.m_TitleLabelB = Label(rank, "Title", Centre, 0f, 0f, 520f, 40f, "", 27, TextAnchor.MiddleCenter, Accent);
+        // Placed beside the title by the popup once it knows the title's width.
+        Image badge = Panel(rank, "NewTitle", Centre, 0f, 0f, 116f, 26f, Accent, 13);
+        Localized(badge.Transform, "Caption", Centre, 0f, 0f, 110f, 26f, LocEnum.id_result_popup_newTitle.Value, 13, TextAnchor.MiddleCenter, PanelDeep);
+        badge.GameObject.SetActive(false);
+        popup.m_NewTitleBadge = badge.GameObject;
 
         RectTransform coins = Row(group, "CoinsRow", 100f, LocEnum.id_result_popup_coin.Value, out popup.m_CoinFound);
         Icon(coins, "Coin", SpriteIcon.Coin, TopLeft, 14f, 8f, 34f, HudWindowTemplate.Gold);

@@ -59,6 +59,8 @@ public partial class ResultPopup
         SetTrigger(LoseTrigger);
         SetTrigger(GoldAddedTrigger);
         SetLabel(m_Title, LocalizationHelper.GetLocFromString(LocEnum.id_result_popup_lose.Value));
+        if (IsAlive(m_Ribbon)) m_Ribbon.Color = m_LoseRibbonColour;
+        if (IsAlive(m_Title)) m_Title.Color = m_LoseHeadingColour;
         SetLabel(m_EquipLabel, LossText);
         SetLabel(m_CoinTotal, GoldOwned());
         if (ProgressionManager.Exists()) ProgressionManager.Instance!.ApplyLevelReward(false, Armor.None, Helmet.None, Sword.None, Title.None, 0);
@@ -80,7 +82,25 @@ public partial class ResultPopup
         if (IsAlive(i_Object)) i_Object.SetActive(i_Active);
     }
 
-    public void PlayNewTitleSound() => Audio?.Play(AudioEnum.result_new_player_title);
+    /// <summary>The new title is greeted with its sound and its badge.</summary>
+    public void PlayNewTitleSound()
+    {
+        Audio?.Play(AudioEnum.result_new_player_title);
+        ShowNewTitleBadge();
+    }
+
+    /// <summary>The badge sits just right of the title, however long the title is in this language.</summary>
+    private void ShowNewTitleBadge()
+    {
+        if (!IsAlive(m_NewTitleBadge)) return;
+        m_NewTitleBadge.SetActive(true);
+        if (!IsAlive(m_TitleLabelB) || m_NewTitleBadge.Transform is not RectTransform badge) return;
+        float x = m_TitleLabelB.PreferredWidth / 2f + NewTitleBadgeGap + badge.SizeDelta.X / 2f;
+        badge.AnchoredPosition = new System.Numerics.Vector2(m_TitleLabelB.RectTransform.AnchoredPosition.X + x, badge.AnchoredPosition.Y);
+    }
+
+    /// <summary>Space between the title and its badge.</summary>
+    private const float NewTitleBadgeGap = 14f;
 
     /// <summary>The key naming the item earned: the first kind not None in the order armour, shield, sword; null for none.</summary>
     public static string? ItemKey(LevelInfoManager.LevelReward i_Reward)

@@ -39,6 +39,11 @@ public partial class ResultPopup : BaseWindow
     /// <summary>The heading: won or lost.</summary>
     public Text? m_Title;
 
+    /// <summary>The heading's ribbon, and the colours a loss gives it and the heading.</summary>
+    public Image? m_Ribbon;
+    public Color m_LoseRibbonColour = Color.FromHex("#9C3B32");
+    public Color m_LoseHeadingColour = Color.FromHex("#EDEFF4");
+
     /// <summary>Reward gold counter.</summary>
     public Text? m_FoundLabel;
 
@@ -61,6 +66,9 @@ public partial class ResultPopup : BaseWindow
     public GameObject? m_WinGroup;
     public GameObject? m_LoseGroup;
     public GameObject? m_UnlockCaption;
+
+    /// <summary>Shown with the new-title sound when the win changed the title.</summary>
+    public GameObject? m_NewTitleBadge;
 
     /// <summary>The buttons to the two menu screens; shown only when one of those screens can open.</summary>
     public GameObject? m_EquipmentButton;
