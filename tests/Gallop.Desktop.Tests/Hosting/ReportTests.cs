@@ -43,6 +43,20 @@ public class ReportTests : IDisposable
         Assert.True(ms.GetProperty("render").GetDouble() < 0.01, "nothing is drawn headless");
     }
 
+    [Fact]
+    public void A_level_won_by_a_scripted_key_reports_its_end_frame_and_the_result_popup()
+    {
+        (int code, string stdout, _) = Run("--headless", "--scene", "Gameplay", "--level", "0", "--frames", "150", "--press", "A@100", "--report");
+        Assert.Equal(0, code);
+        using JsonDocument report = JsonDocument.Parse(stdout);
+        JsonElement level = report.RootElement.GetProperty("level");
+        Assert.True(level.GetProperty("ended").GetBoolean());
+        Assert.True(level.GetProperty("won").GetBoolean());
+        Assert.Equal(100, level.GetProperty("frame").GetInt32());
+        Assert.Equal(0, level.GetProperty("gold").GetInt32());
+        Assert.Equal(["ResultPopup"], level.GetProperty("windows").EnumerateArray().Select(w => w.GetString()));
+    }
+
     [Theory]
     [InlineData("--scene", "Nowhere", "there is no scene 'Nowhere'")]
     [InlineData("--lang", "Klingon", "'Klingon' is not a language")]

@@ -101,6 +101,22 @@ public class LevelFlowTests : FlowTest
     }
 
     [Fact]
+    public void Clearing_the_first_level_brings_its_tutorial_popup_once_a_second_and_a_half_after_the_last_kill()
+    {
+        AddStandInWindow(WindowEnum.TutorialPopup, Layer.Group.Popup);
+        Play(0);
+        Seconds(1f);
+        KillAll();
+        Seconds(1.3f);
+        Assert.False(WindowEnum.TutorialPopup.IsOpen);
+        Seconds(0.2f);
+        Assert.True(WindowEnum.TutorialPopup.IsOpen);
+        TutorialManager.Instance!.ClearLevel();
+        Seconds(2f);
+        Assert.Single(WindowManager.Instance!.GetWindows(WindowEnum.TutorialPopup));
+    }
+
+    [Fact]
     public void Two_spots_within_two_seconds_change_the_music_once()
     {
         Play(0);
