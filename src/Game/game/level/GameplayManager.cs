@@ -48,9 +48,6 @@ public partial class GameplayManager : Singleton<GameplayManager>
 
     public bool IsGameStarted => m_IsGameStarted;
 
-    /// <summary>The level has ended (won or lost).</summary>
-    public bool IsGameEnded => m_Ended;
-
     public bool IsGamePaused
     {
         get => m_IsGamePaused;
