@@ -19,11 +19,19 @@ internal static class BodySolver
     private static readonly List<Collider> s_Near = new();
     private static readonly List<Rigidbody> s_Pushed = new();
     private static readonly List<BodyPair> s_Pairs = new();
+    private static readonly List<(Collider A, Collider B, Rigidbody BodyA, Rigidbody BodyB)> s_Separated = new();
+
+    /// <summary>
+    /// The collider pairs of two bodies pushed apart in this step. They touched, even when another push has
+    /// since opened a gap between them, so the contact detection counts them as touching.
+    /// </summary>
+    internal static List<(Collider A, Collider B, Rigidbody BodyA, Rigidbody BodyB)> Separated => s_Separated;
 
     public static void Step(float dt)
     {
         List<Rigidbody> bodies = PhysicsWorld.Bodies;
         int step = PhysicsWorld.StepIndex;
+        s_Separated.Clear();
         for (int i = 0; i < bodies.Count; i++) Prepare(bodies[i], dt, step);
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -176,6 +184,7 @@ internal static class BodySolver
                 ShapeDistance.Compute(ca.m_Shape, cb.m_Shape, out ShapeContact contact);
                 if (contact.Distance >= -Slop) continue;
                 float depth = -contact.Distance;
+                if (!s_Separated.Contains((ca, cb, a, b))) s_Separated.Add((ca, cb, a, b));
                 Push(a, contact.Normal, depth * shareA);
                 Push(b, -contact.Normal, depth * (1f - shareA));
             }

@@ -40,6 +40,13 @@ internal static class ContactDetector
                 }
             }
         }
+        // Pairs the solver pushed apart touched in this step, wherever the other pushes left them.
+        foreach ((Collider ca, Collider cb, Rigidbody a, Rigidbody b) in BodySolver.Separated)
+        {
+            if (!ca.m_Shape.Valid || !cb.m_Shape.Valid) continue;
+            ShapeDistance.Compute(ca.m_Shape, cb.m_Shape, out ShapeContact contact);
+            ContactTracker.Touch(ca, cb, a, b, trigger: false, contact);
+        }
         s_Near.Clear();
     }
 

@@ -216,4 +216,27 @@ public class ContactMessageTests : PhysicsTest
         Step();
         Near(-0.6f, ball.Transform.Position.X);
     }
+
+    [Fact]
+    public void A_body_pushed_out_of_two_bodies_at_once_hears_both_even_when_one_push_leaves_a_gap_to_the_other()
+    {
+        // A horse run into a small ghost with a bigger one beside it: pushing out of the bigger one moves the
+        // horse a little further from the small one than touching, but it did run into it.
+        SphereCollider horse = Sphere("horse", new Vector3(-1f, 0f, 0f), 0.4f, layer: Player);
+        SphereCollider small = Sphere("small", new Vector3(-0.04f, 0f, 0f), 0.198f);
+        SphereCollider big = Sphere("big", new Vector3(-0.09f, 0f, 0.5f), 0.27f);
+        foreach (SphereCollider s in new[] { horse, small, big })
+            Body(s, kinematic: false).Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        ContactJournal.Listen(horse, small, big);
+        Step();
+        Assert.Empty(ContactJournal.Entries);
+
+        horse.Transform.Position = Vector3.Zero;
+        Step();
+        Assert.Contains("horse:CollisionEnter:small", ContactJournal.Entries);
+        Assert.Contains("small:CollisionEnter:horse", ContactJournal.Entries);
+        Assert.Contains("horse:CollisionEnter:big", ContactJournal.Entries);
+        float gap = Vector3.Distance(horse.Transform.Position, small.Transform.Position) - 0.598f;
+        Assert.True(gap > Engine.Physics.ContactOffset, $"the pushes leave a gap of {gap}");
+    }
 }
