@@ -78,6 +78,29 @@ public class LevelFlowTests : FlowTest
         Assert.True(Playing(AudioEnum.stg_level_completed));
     }
 
+    [Fact]
+    public void The_players_death_ends_the_level_as_lost_two_seconds_later_with_the_lost_result()
+    {
+        Play(1);
+        Seconds(3f);
+        Gameplay.SpottedByEnemies += 1;
+        Player.Hurt(999, Player.Transform.Position + Vector3.UnitX, false);
+        Assert.True(Playing(AudioEnum.stg_level_player_death));
+        Assert.False(Playing(AudioEnum.mus_level_battle));
+        // The chase ending over the dying player does not bring the roaming music back.
+        Gameplay.SpottedByEnemies = 0;
+        Assert.False(Playing(AudioEnum.mus_level_roam));
+        Seconds(1.9f);
+        Assert.False(WindowEnum.ResultPopup.IsOpen);
+        Seconds(0.2f);
+        Assert.False(Gameplay.m_win);
+        ResultPopup popup = Popup!;
+        Step();
+        Assert.Equal("try again!", popup.m_EquipLabel!.Value);
+        Assert.False(Playing(AudioEnum.mus_level_roam));
+        Assert.Empty(Log.Errors);
+    }
+
     [Theory]
     [InlineData(3, 2f, false)]
     [InlineData(11, 7f, true)]

@@ -30,11 +30,12 @@ public partial class GameplayManager
 
     /// <summary>
     /// Battle music when spotted (at most once per <see cref="SpotMusicInterval"/>), roaming music when no enemy
-    /// chases any more. Tournaments keep their own music, and a finished level keeps its silence.
+    /// chases any more. Tournaments keep their own music; a dead player's level and a finished one keep their
+    /// silence (the enemies that lose the player would otherwise start the roaming music again).
     /// </summary>
     public void ChangeMusicMood(bool i_IsSpotted)
     {
-        if (m_IsTournament || m_Ended) return;
+        if (m_IsTournament || m_Ended || PlayerIsDead()) return;
         if (i_IsSpotted)
         {
             if (Time.TimeSinceLevelLoad - m_LastTimeSpot <= SpotMusicInterval) return;
@@ -51,6 +52,12 @@ public partial class GameplayManager
         manager.Play(AudioEnum.stg_level_player_roam);
         if (!manager.IsPlaying(AudioEnum.mus_level_roam)) manager.Play(AudioEnum.mus_level_roam);
         if (manager.IsPlaying(AudioEnum.mus_level_battle)) manager.Stop(AudioEnum.mus_level_battle);
+    }
+
+    private static bool PlayerIsDead()
+    {
+        PlayerController? player = LevelBuilder.Exists() ? LevelBuilder.Instance!.oPlayer : null;
+        return Gallop.Engine.Object.IsAlive(player) && player.m_IsDead;
     }
 
     /// <summary>The level's own banks, then, once their sounds are set up, ambience, music and the start stinger.</summary>
