@@ -140,6 +140,17 @@ public class LevelFlowTests : FlowTest
     }
 
     [Fact]
+    public void Without_a_tutorial_popup_yet_the_first_levels_door_and_clearing_open_nothing()
+    {
+        Play(0);
+        TutorialManager.Instance!.OpenDoor();
+        TutorialManager.Instance.ClearLevel();
+        Seconds(2f);
+        Assert.False(WindowEnum.TutorialPopup.IsOpen);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
     public void Two_spots_within_two_seconds_change_the_music_once()
     {
         Play(0);
