@@ -1,8 +1,8 @@
 using Gallop.Engine;
 
 /// <summary>
-/// The first scene: the application and window managers, and, until the menus exist, a small lit arrangement of
-/// primitives (a courtyard with a tower, a few trees and a rotating crystal) so that the renderer can be seen working.
+/// The first scene: the application and window managers over the courtyard backdrop. Until the title and menu
+/// screens exist it leads straight into the level the player is up to.
 /// </summary>
 public static class LauncherSceneBuilder
 {
@@ -20,6 +20,8 @@ public static class LauncherSceneBuilder
         WindowManagerBuilder.Place();
         PlaceApplicationManager();
         MenuBackdrop.Build();
+        // Without a title screen to open, the launcher hands over to the player's next level.
+        if (string.IsNullOrEmpty(StartupWindow)) new GameObject(nameof(LaunchIntoLevel)).AddComponent<LaunchIntoLevel>();
     }
 
     private static void PlaceApplicationManager()
