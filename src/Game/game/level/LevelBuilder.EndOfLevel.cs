@@ -1,37 +1,50 @@
 using Gallop.Engine;
 using TVN.AudioManager;
+using Object = Gallop.Engine.Object;
 using AudioManager = TVN.AudioManager.AudioManager;
 
 public partial class LevelBuilder
 {
+    /// <summary>Seconds the camera shows the boss door opening.</summary>
+    public const float BossDoorPan = 3f;
+
     /// <summary>
-    /// An enemy has died: it leaves the list, and the last one, while the player lives, ends a tournament or
-    /// opens the boss door of a normal level.
+    /// An enemy has died: it leaves the list, and the last one, while the player lives, ends a tournament (with
+    /// the celebration after the last one of the table) or opens the boss door of a normal level.
     /// </summary>
     public void KillEnemy(MovingObject _DeadEnemy)
     {
         m_EnemyRef.Remove(_DeadEnemy);
         if (m_EnemyRef.Count > 0 || oPlayer is null || oPlayer.m_HP <= 0f) return;
-        if (Info?.m_JoustingRoom ?? false)
+        if (!(Info?.m_JoustingRoom ?? false))
         {
-            AudioManager.Instance?.Play(AudioEnum.stg_level_completed);
-            if (IsLastLevel())
-            {
-                Invoke(nameof(DoEndgame), 7f);
-                _DeadEnemy.GameObject.SetActive(false);
-            }
-            else Invoke(nameof(DoEndgame), 2f);
+            Invoke(nameof(DoEndSequence), 2f);
             return;
         }
-        Invoke(nameof(DoEndSequence), 2f);
+        AudioManager.Instance?.Play(AudioEnum.stg_level_completed);
+        if (!IsLastLevel())
+        {
+            Invoke(nameof(DoEndgame), 2f);
+            return;
+        }
+        oPlayer.SuccessCelebration();
+        Invoke(nameof(DoEndgame), 7f);
+        _DeadEnemy.GameObject.SetActive(false);
+        Camera()?.CelebrationZoom(8f);
     }
 
-    /// <summary>The boss door opens a second into the end of the level.</summary>
-    public void DoEndSequence() => Invoke(nameof(DoOpenBossDoor), 1f);
+    /// <summary>The camera goes to look at the boss door, which opens a second later.</summary>
+    public void DoEndSequence()
+    {
+        if (mBossDoor is not null) Camera()?.ForcePan(BossDoorPan, mBossDoor.Transform);
+        Invoke(nameof(DoOpenBossDoor), 1f);
+    }
 
     public void DoOpenBossDoor() => mBossDoor?.OpenBossDoor();
 
     public void DoEndgame() => GameplayManager.Instance?.doEndGame(true);
+
+    private CameraController? Camera() => Object.IsAlive(oCamera) ? oCamera : CameraController.Instance;
 
     private static bool IsLastLevel()
     {
