@@ -1,30 +1,8 @@
-using Gallop.Engine;
+using Gallop.Tests;
 
 namespace Gallop.Engine.Tests;
 
 /// <summary>Base of engine tests: a fresh headless host with its own data folder and a log capture.</summary>
-public abstract class EngineTest : IDisposable
+public abstract class EngineTest : HostTest
 {
-    protected EngineTest()
-    {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "gallop-tests", Guid.NewGuid().ToString("N"));
-        Host = new EngineHost(new EngineOptions { Seed = 1234, DataDirectory = DataDirectory });
-        Log = new LogCapture();
-    }
-
-    protected EngineHost Host { get; }
-
-    protected LogCapture Log { get; }
-
-    protected string DataDirectory { get; }
-
-    protected void Step(int frames = 1) => Host.Run(frames);
-
-    public virtual void Dispose()
-    {
-        Log.Dispose();
-        Host.Shutdown();
-        try { Directory.Delete(DataDirectory, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        GC.SuppressFinalize(this);
-    }
 }

@@ -1,27 +1,12 @@
-using Gallop.Engine;
+using Gallop.Tests;
 using TVN.Save;
 
 namespace Gallop.Game.Tests;
 
 /// <summary>Base of game tests: a fresh headless host with its own data folder, a log capture and an unread save store.</summary>
-public abstract class GameTest : IDisposable
+public abstract class GameTest : HostTest
 {
-    protected GameTest()
-    {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "gallop-tests", Guid.NewGuid().ToString("N"));
-        Host = new EngineHost(new EngineOptions { Seed = 1234, DataDirectory = DataDirectory });
-        Log = new LogCapture();
-    }
-
-    protected EngineHost Host { get; }
-
-    protected LogCapture Log { get; }
-
-    protected string DataDirectory { get; }
-
     protected static string SaveFolder => SaveGame.FolderPath;
-
-    protected void Step(int frames = 1) => Host.Run(frames);
 
     /// <summary>The names of the files in the save folder, sorted.</summary>
     protected static string[] SaveFiles()
@@ -37,12 +22,5 @@ public abstract class GameTest : IDisposable
 
     protected static string ReadSave(string name) => File.ReadAllText(Path.Combine(SaveFolder, name));
 
-    public virtual void Dispose()
-    {
-        Log.Dispose();
-        Host.Shutdown();
-        SaveGame.ResetStore();
-        try { Directory.Delete(DataDirectory, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        GC.SuppressFinalize(this);
-    }
+    protected override void AfterShutdown() => SaveGame.ResetStore();
 }

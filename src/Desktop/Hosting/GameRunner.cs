@@ -81,7 +81,8 @@ public static class GameRunner
         return result;
     }
 
-    private static bool TryParseInsets(string text, out float[] insets)
+    /// <summary>Four non-negative pixel insets "left,top,right,bottom", in invariant notation.</summary>
+    internal static bool TryParseInsets(string text, out float[] insets)
     {
         string[] parts = text.Split(',');
         insets = new float[4];

@@ -25,6 +25,10 @@ internal static unsafe class RaylibLog
         try
         {
             string message = Logging.GetLogMessage((nint)text, (nint)args);
+            // Tall accented capitals overflow the atlas cell raylib expects; the glyph still draws whole.
+            if (message.Contains("size is bigger than expected font size", StringComparison.Ordinal)) return;
+            // The game says once, in its own words, that it runs without sound.
+            if (message.StartsWith("AUDIO: Failed to initialize", StringComparison.Ordinal)) return;
             Console.Error.WriteLine("raylib: " + message);
         }
         catch (Exception)

@@ -1,4 +1,6 @@
 using Gallop.Engine;
+using TVN.CollectionEnum;
+using TVN.Window;
 using Object = Gallop.Engine.Object;
 
 namespace TVN;
@@ -36,6 +38,27 @@ public class ApplicationManager : Singleton<ApplicationManager>
     {
         m_MainCamera = Camera.Main;
         SceneManager.SceneLoaded += OnSceneLoaded;
+        OpenStartupWindow();
+    }
+
+    /// <summary>Opens the window named by <see cref="m_StartupWindow"/> through the window manager's vocabulary.</summary>
+    private void OpenStartupWindow()
+    {
+        // Without a startup window there is nothing to ask of the window manager, so none is made for it.
+        if (m_StartupWindow == CollectionValue.NULL_VALUE || string.IsNullOrEmpty(m_StartupWindow))
+        {
+            Debug.Log("ApplicationManager: no startup window is set.");
+            return;
+        }
+        WindowManager? windows = WindowManager.Instance;
+        if (windows is null) return;
+        WindowValue? startup = windows.WindowEnum?.GetValue(m_StartupWindow);
+        if (startup is null)
+        {
+            Debug.LogWarning($"ApplicationManager: the startup window '{m_StartupWindow}' is not in the window vocabulary.");
+            return;
+        }
+        startup.Open();
     }
 
     public override void OnDestroy()

@@ -61,6 +61,9 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour
     /// <summary>True when a live instance exists and the type is not torn down.</summary>
     public static bool Exists() => Object.IsAlive(_instance) && !applicationIsQuitting;
 
+    /// <summary>This object lost to an instance that already existed and is being destroyed.</summary>
+    protected bool IsDuplicate => destroyingDuplicate;
+
     /// <summary>True only while torn down with no live instance left.</summary>
     public static bool IsDestroyed() => applicationIsQuitting && !Object.IsAlive(_instance);
 

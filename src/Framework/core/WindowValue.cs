@@ -1,4 +1,3 @@
-using Gallop.Engine;
 using TVN.CollectionEnum;
 using Object = Gallop.Engine.Object;
 
@@ -17,20 +16,20 @@ public class WindowValue : CollectionValue
     public bool IsOpen => Object.IsAlive(Get());
 
     /// <summary>Opens the window at its own layer.</summary>
-    public Behaviour? Open() => IWindowService.Require("open window " + m_Value).OpenWindow(this, -1);
+    public BaseWindow? Open() => IWindowService.Require("open window " + m_Value).OpenWindow(this, -1);
 
-    public T? Open<T>() where T : Behaviour => As<T>(Open());
+    public T? Open<T>() where T : BaseWindow => As<T>(Open());
 
     public void Close() => IWindowService.Require("close window " + m_Value).CloseWindow(this);
 
     public void SetLayer(int i_Layer) => IWindowService.Require("move window " + m_Value).SetLayer(this, i_Layer);
 
     /// <summary>The topmost open window with this key, or null.</summary>
-    public Behaviour? Get() => IWindowService.Require("find window " + m_Value).GetWindow(this);
+    public BaseWindow? Get() => IWindowService.Require("find window " + m_Value).GetWindow(this);
 
-    public T? Get<T>() where T : Behaviour => As<T>(Get());
+    public T? Get<T>() where T : BaseWindow => As<T>(Get());
 
-    private T? As<T>(Behaviour? i_Window) where T : Behaviour
+    private T? As<T>(BaseWindow? i_Window) where T : BaseWindow
     {
         if (i_Window is null) return null;
         return i_Window as T

@@ -1,6 +1,6 @@
 using Gallop.Engine;
 
-/// <summary>Registers everything the game's content provides with the engine: scenes, templates, texts.</summary>
+/// <summary>Registers everything the game's content provides with the engine: scenes, templates (the main canvas, the windows), texts.</summary>
 public static class GameContent
 {
     public const string LauncherScene = "ApplicationLauncher";
@@ -18,6 +18,8 @@ public static class GameContent
         SceneManager.Register(LauncherScene, LauncherSceneBuilder.Build);
         SceneManager.Register(GameplayScene, GameplaySceneBuilder.Build);
         SceneManager.Register(UiEditionSceneBuilder.SceneName, UiEditionSceneBuilder.Build);
+        Resources.RegisterTemplate(MainCanvasTemplate.Path, MainCanvasTemplate.Build);
+        Resources.RegisterTemplate(UIEditionWindowTemplate.Path, UIEditionWindowTemplate.Build);
         GameAudio.Register();
     }
 }

@@ -55,7 +55,7 @@ public class CollectionEnumTests : FrameworkTest
         public static readonly AssetBundleValue? empty = null;
     }
 
-    public class PauseWindow : Behaviour
+    public class PauseWindow : TVN.BaseWindow
     {
     }
 

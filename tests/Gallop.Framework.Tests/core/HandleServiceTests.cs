@@ -1,4 +1,5 @@
 using Gallop.Engine;
+using TVN;
 using TVN.AssetBundles;
 using TVN.Localization;
 using TVN.Window;
@@ -8,24 +9,24 @@ namespace Gallop.Framework.Tests.core;
 
 public class HandleServiceTests : FrameworkTest
 {
-    public class PauseWindow : Behaviour
+    public class PauseWindow : BaseWindow
     {
     }
 
-    public class HudWindow : Behaviour
+    public class HudWindow : BaseWindow
     {
     }
 
     /// <summary>A window system that keeps windows by key, enough to see the handles forward.</summary>
     private sealed class Windows : IWindowService
     {
-        public readonly Dictionary<string, Behaviour> Open = new();
+        public readonly Dictionary<string, BaseWindow> Open = new();
         public readonly List<string> Calls = new();
 
-        public Behaviour? OpenWindow(WindowValue i_Value, int i_Layer)
+        public BaseWindow? OpenWindow(WindowValue i_Value, int i_Layer)
         {
             Calls.Add($"open {i_Value.Name} {i_Layer}");
-            Behaviour window = i_Value.Name == "PauseWindow"
+            BaseWindow window = i_Value.Name == "PauseWindow"
                 ? new GameObject(i_Value.Name).AddComponent<PauseWindow>()
                 : new GameObject(i_Value.Name).AddComponent<HudWindow>();
             Open[i_Value.Name] = window;
@@ -35,10 +36,10 @@ public class HandleServiceTests : FrameworkTest
         public void CloseWindow(WindowValue i_Value)
         {
             Calls.Add($"close {i_Value.Name}");
-            if (Open.Remove(i_Value.Name, out Behaviour? window)) Object.DestroyImmediate(window.GameObject);
+            if (Open.Remove(i_Value.Name, out BaseWindow? window)) Object.DestroyImmediate(window.GameObject);
         }
 
-        public Behaviour? GetWindow(WindowValue i_Value) => Open.GetValueOrDefault(i_Value.Name);
+        public BaseWindow? GetWindow(WindowValue i_Value) => Open.GetValueOrDefault(i_Value.Name);
 
         public void SetLayer(WindowValue i_Value, int i_Layer) => Calls.Add($"layer {i_Value.Name} {i_Layer}");
     }

@@ -2,16 +2,24 @@ using System.Numerics;
 using Gallop.Engine;
 
 /// <summary>
-/// The first scene. Until the menus exist it shows a small lit arrangement of primitives (a courtyard with a
-/// tower, a few trees and a rotating crystal) so that the renderer can be seen working.
+/// The first scene: the application and window managers, and, until the menus exist, a small lit arrangement of
+/// primitives (a courtyard with a tower, a few trees and a rotating crystal) so that the renderer can be seen working.
 /// </summary>
 public static class LauncherSceneBuilder
 {
+    /// <summary>
+    /// The window the application opens first. Empty until the splash window has a template: the application
+    /// manager then says no startup window is set and the courtyard stays on screen.
+    /// </summary>
+    public const string StartupWindow = "";
+
     public static void Build()
     {
         ProgressionManagersBuilder.Place();
         LevelManagersBuilder.Place();
         LocalizationManagerBuilder.Place();
+        WindowManagerBuilder.Place();
+        PlaceApplicationManager();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 7f, -11f);
         camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
@@ -35,6 +43,15 @@ public static class LauncherSceneBuilder
         }
         GameObject crystal = Part(PrimitiveType.Sphere, "Crystal", new Vector3(3.5f, 1f, 0f), Vector3.One, "#E8C547");
         crystal.AddComponent<Spinner>();
+    }
+
+    private static void PlaceApplicationManager()
+    {
+        if (TVN.ApplicationManager.Exists()) return;
+        var holder = new GameObject(nameof(TVN.ApplicationManager));
+        holder.SetActive(false);
+        holder.AddComponent<TVN.ApplicationManager>().m_StartupWindow = StartupWindow;
+        holder.SetActive(true);
     }
 
     private static GameObject Part(PrimitiveType type, string name, Vector3 position, Vector3 scale, string colour)

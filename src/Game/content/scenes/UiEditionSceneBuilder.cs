@@ -3,7 +3,8 @@ using Gallop.Engine;
 
 /// <summary>
 /// The developer scene "UIEdition": one of each interface control on a canvas scaled from 1280 × 720 (panels,
-/// every image type, texts, a layout group, a scroll view, the snapping list), with an immediate-mode window on top.
+/// every image type, texts, a layout group, a scroll view, the snapping list), with an immediate-mode window on top,
+/// and a test window of the window system (opened at the start and again by the header's button).
 /// </summary>
 public static class UiEditionSceneBuilder
 {
@@ -31,5 +32,12 @@ public static class UiEditionSceneBuilder
         UiEditionLists.Build(canvas);
         UiEditionPages.Build(canvas);
         new GameObject("ImmediateGui").AddComponent<UiEditionGui>();
+
+        WindowManagerBuilder.Place();
+        new GameObject("WindowOpener").AddComponent<UiEditionWindowOpener>();
+        UiEditionButton reopen = UiEditionKit.Panel(canvas, "OpenWindow", 1100, 12, 160, 34, Color.White, SpriteFactory.RoundedPanel(8))
+            .GameObject.AddComponent<UiEditionButton>();
+        reopen.Clicked = UiEditionWindowOpener.Open;
+        UiEditionKit.Label(reopen.Transform, "Open window", 0, 0, 160, 34, 15, TextAnchor.MiddleCenter);
     }
 }

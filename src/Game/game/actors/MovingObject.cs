@@ -163,7 +163,7 @@ public class MovingObject : AbstractObject
         int damage = DamageAfterDefense(i_Damage);
         m_HP -= damage;
         FeedbackManager.FeedbackType kind = bIsPlayer ? FeedbackManager.FeedbackType.negative : FeedbackManager.FeedbackType.positive;
-        FeedbackManager.Instance?.addFeedback(Own, kind, DamageText(damage));
+        FeedbackManager.Current?.addFeedback(Own, kind, DamageText(damage));
     }
 
     /// <summary>The damage rule every actor shares: the blow less the defence, but never under 1.</summary>

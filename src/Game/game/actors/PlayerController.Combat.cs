@@ -17,13 +17,13 @@ public partial class PlayerController
         if (!bCharge && CurrentState == States.holding)
         {
             ActorSound.Play(AudioEnum.player_block, Transform);
-            FeedbackManager.Instance?.addFeedback(Transform, FeedbackManager.FeedbackType.block, "Block");
+            FeedbackManager.Current?.addFeedback(Transform, FeedbackManager.FeedbackType.block, "Block");
             return;
         }
         if (GameplayManager.Exists() && GameplayManager.Instance!.GodMode) return;
 
         base.Hurt(i_Damage, i_Origin, bCharge);
-        if (bCharge) FeedbackManager.Instance?.addFeedback(Transform, FeedbackManager.FeedbackType.ChargeHit, "");
+        if (bCharge) FeedbackManager.Current?.addFeedback(Transform, FeedbackManager.FeedbackType.ChargeHit, "");
         Vector3 position = Transform.Position;
         float side = Vector3.Dot(Normalise(i_Origin - position), Transform.Right);
         if (m_HP > 0f)

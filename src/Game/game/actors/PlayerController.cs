@@ -203,6 +203,7 @@ public partial class PlayerController : MovingObject
         TakeEquipmentStats();
         CreateDamageBar();
         SetBool(BoolIdle, true);
+        PlayerReport.Register(this);
     }
 
     private void FaceSecondRoom()

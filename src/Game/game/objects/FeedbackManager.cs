@@ -35,6 +35,9 @@ public class FeedbackManager : Singleton<FeedbackManager>
     public GameObject? oVanishFx;
     public GameObject? oChargeHitFx;
 
+    /// <summary>The scene's feedback manager, or null when the scene has none (none is made on demand).</summary>
+    public static FeedbackManager? Current => Exists() ? Instance : null;
+
     public override void Awake()
     {
         m_DontDestroyOnLoad = false;

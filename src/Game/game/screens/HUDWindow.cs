@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gallop.Engine;
+using TVN;
 using TVN.Window;
 
 /// <summary>
@@ -7,7 +8,7 @@ using TVN.Window;
 /// The window's layout (labels, bar, portraits) comes with the HUD itself; until then it keeps the texts its
 /// labels are to show.
 /// </summary>
-public class HUDWindow : Behaviour
+public class HUDWindow : BaseWindow
 {
     /// <summary>Text of the gold label.</summary>
     [NonSerialized] public string m_GoldText = "";

@@ -3,7 +3,7 @@ using Gallop.Engine;
 /// <summary>An immediate-mode window with buttons, a toggle and a text field, drawn over the canvas.</summary>
 internal sealed class UiEditionGui : Behaviour
 {
-    private Rect m_Window = new(680, 420, 300, 250);
+    private Rect m_Window = new(650, 420, 300, 250);
     private int m_Clicks;
     private bool m_Toggle = true;
     private string m_Text = "type here";
