@@ -42,7 +42,10 @@ public partial class LevelBuilder
 
     public void DoOpenBossDoor() => mBossDoor?.OpenBossDoor();
 
-    public void DoEndgame() => GameplayManager.Instance?.doEndGame(true);
+    public void DoEndgame()
+    {
+        if (GameplayManager.Exists()) GameplayManager.Instance!.doEndGame(true);
+    }
 
     private CameraController? Camera() => Object.IsAlive(oCamera) ? oCamera : CameraController.Instance;
 
