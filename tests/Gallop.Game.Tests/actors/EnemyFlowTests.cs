@@ -41,6 +41,22 @@ public class EnemyFlowTests : GameTest
     }
 
     [Fact]
+    public void Beating_the_riders_of_the_last_tournament_celebrates_and_wins_seven_seconds_later()
+    {
+        var kit = new PlayerKit(Host, level: 11);
+        List<MovingObject> riders = PlayerKit.Builder.m_EnemyRef.ToList();
+        foreach (MovingObject rider in riders) rider.Hurt(99, Vector3.Zero, true);
+        Step(10);
+        Assert.Equal(PlayerController.States.success, PlayerKit.Player.CurrentState);
+        Assert.False(riders[^1].GameObject.ActiveSelf);
+        Assert.True(PlayerKit.CameraControl.bForceZoom);
+        Step(400);
+        Assert.False(GameplayManager.Instance!.m_win);
+        Step(40);
+        Assert.True(GameplayManager.Instance!.m_win);
+    }
+
+    [Fact]
     public void The_chasing_count_never_goes_below_zero()
     {
         var gameplay = new GameObject("gameplay").AddComponent<GameplayManager>();

@@ -80,7 +80,7 @@ public partial class EnemyController
         StartCoroutine(SinkAndShrink());
     }
 
-    public void ShowVanish() => FeedbackManager.Instance?.addFeedback(_HipsTr ?? Transform, FeedbackManager.FeedbackType.Vanish, "");
+    public void ShowVanish() => FeedbackManager.Current?.addFeedback(_HipsTr ?? Transform, FeedbackManager.FeedbackType.Vanish, "");
 
     private void DeathEnter()
     {

@@ -150,7 +150,7 @@ public partial class EnemyController : MovingObject
             SetSpotting(false);
             m_SM.SetState((int)States.Freeroam);
             GoToSleep();
-            FeedbackManager.Instance?.addFeedback(_HipsTr ?? Transform, FeedbackManager.FeedbackType.Vanish, "");
+            FeedbackManager.Current?.addFeedback(_HipsTr ?? Transform, FeedbackManager.FeedbackType.Vanish, "");
             return;
         }
         UpdateMovingSpeed();

@@ -67,7 +67,7 @@ public partial class EnemyKnightController
     public override void Hurt(int i_Damage, Vector3 i_Origin, bool bCharge)
     {
         if (m_HP <= 0f) return;
-        FeedbackManager? feedback = FeedbackManager.Instance;
+        FeedbackManager? feedback = FeedbackManager.Current;
         if (!bCharge)
         {
             feedback?.addFeedback(Transform, FeedbackManager.FeedbackType.block, BlockText);
@@ -95,7 +95,7 @@ public partial class EnemyKnightController
     public override void Dead()
     {
         bIsDead = true;
-        if (KillKind() is { } kind) FeedbackManager.Instance?.addFeedback(Transform, kind, "");
+        if (KillKind() is { } kind) FeedbackManager.Current?.addFeedback(Transform, kind, "");
         Invoke(nameof(ReportKill), KillReportDelay);
         if (m_KnightAnimator is not null)
         {
