@@ -26,7 +26,8 @@ public abstract class Behaviour : Component
     [NonSerialized] internal bool m_Registered;
     [NonSerialized] internal bool m_StartQueued;
     [NonSerialized] internal HookFlags m_Hooks;
-    [NonSerialized] internal readonly int[] m_HookSlots = [-1, -1, -1, -1];
+    /// <summary>Where this behaviour sits in each per-frame hook list, plus one (0: not listed). Kept inline: no array per behaviour.</summary>
+    [NonSerialized] internal HookSlots m_HookSlots;
 
     public bool Enabled
     {

@@ -72,13 +72,19 @@ internal static class ValueCopiers
         return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(constructor), typeof(object))).Compile();
     }
 
+    /// <summary>Whether values of T are copied as they are, found once per element type.</summary>
+    private static class Plain<T>
+    {
+        public static readonly bool Value = FieldCopier.IsPlain(typeof(T));
+    }
+
     private static object? CopyArray<T>(object source, CopyContext c)
     {
         var array = (T[])source;
         if (c.Map.TryGetValue(array, out object? existing)) return existing;
         var copy = new T[array.Length];
         c.Map[array] = copy;
-        if (FieldCopier.IsPlain(typeof(T))) Array.Copy(array, copy, array.Length);
+        if (Plain<T>.Value) Array.Copy(array, copy, array.Length);
         else for (int i = 0; i < array.Length; i++) copy[i] = (T)c.CopyValue(array[i])!;
         return copy;
     }
@@ -89,7 +95,7 @@ internal static class ValueCopiers
         if (c.Map.TryGetValue(list, out object? existing)) return existing;
         var copy = new List<T>(list.Count);
         c.Map[list] = copy;
-        if (FieldCopier.IsPlain(typeof(T))) copy.AddRange(list);
+        if (Plain<T>.Value) copy.AddRange(list);
         else foreach (T item in list) copy.Add((T)c.CopyValue(item)!);
         return copy;
     }

@@ -19,18 +19,18 @@ internal sealed class HookList
 
     public void Add(Behaviour behaviour)
     {
-        if (behaviour.m_HookSlots[m_Slot] >= 0) return;
+        if (behaviour.m_HookSlots[m_Slot] > 0) return;
         if (m_Count == m_Items.Length) Array.Resize(ref m_Items, m_Items.Length * 2);
-        behaviour.m_HookSlots[m_Slot] = m_Count;
+        behaviour.m_HookSlots[m_Slot] = m_Count + 1;
         m_Items[m_Count++] = behaviour;
     }
 
     public void Remove(Behaviour behaviour)
     {
-        int index = behaviour.m_HookSlots[m_Slot];
+        int index = behaviour.m_HookSlots[m_Slot] - 1;
         if (index < 0) return;
         m_Items[index] = null;
-        behaviour.m_HookSlots[m_Slot] = -1;
+        behaviour.m_HookSlots[m_Slot] = 0;
         m_Holes++;
     }
 
@@ -42,8 +42,8 @@ internal sealed class HookList
         {
             Behaviour? b = m_Items[read];
             if (b is null) continue;
-            b.m_HookSlots[m_Slot] = write;
-            m_Items[write++] = b;
+            m_Items[write] = b;
+            b.m_HookSlots[m_Slot] = ++write;
         }
         Array.Clear(m_Items, write, m_Count - write);
         m_Count = write;
@@ -54,7 +54,7 @@ internal sealed class HookList
     {
         for (int i = 0; i < m_Count; i++)
         {
-            if (m_Items[i] is { } b) b.m_HookSlots[m_Slot] = -1;
+            if (m_Items[i] is { } b) b.m_HookSlots[m_Slot] = 0;
         }
         Array.Clear(m_Items, 0, m_Count);
         m_Count = 0;
